@@ -57,7 +57,9 @@ public static class ChartBuilder
             var beatUnit = cue.Unit % ChartCue.UnitsPerBeat == 0;
 
             var chordSize = cue.ChordSize ?? 0;
-            if (!early && chordSize >= 2 && beatUnit && gap >= 0.25 && rng.Chance(ChordChance(kind, d)))
+            // Chords come more often as the song goes on, so later drops are the harder ones.
+            var songProgress = t / comp.Seconds(comp.Sections[^1].EndBeat);
+            if (!early && chordSize >= 2 && beatUnit && gap >= 0.25 && rng.Chance(ChordChance(kind, d) * (0.6 + 0.8 * songProgress)))
             {
                 var (id, width) = ChordGroup(d, kind, cue, span, comp, ref rng);
                 var lo = Math.Clamp(lane - width / 2, 0, 5 - width);
@@ -174,8 +176,8 @@ public static class ChartBuilder
     {
         var p = kind switch
         {
-            "drop" => 0.25 + 0.35 * d,
-            "verse" => 0.12 + 0.2 * d,
+            "drop" => 0.1 + 0.45 * d,
+            "verse" => 0.05 + 0.25 * d,
             "breakdown" => 0.15,
             "build" => 0.1,
             _ => 0.05,
@@ -202,8 +204,9 @@ public static class ChartBuilder
             options.Add(BlockGroups.OpenRow);
         }
 
-        var sectionStart = (long)Math.Round(span.StartBeat * ChartCue.UnitsPerBeat);
-        var id = d >= 0.75 && kind == "drop" && cue.Unit == sectionStart ? BlockGroups.FullRow : rng.Pick(options);
+        // A full row now and then on the first beat of a four-bar phrase of a hard drop.
+        var phraseStart = cue.Unit % (16 * ChartCue.UnitsPerBeat) == 0;
+        var id = d >= 0.75 && kind == "drop" && phraseStart && rng.Chance(0.6) ? BlockGroups.FullRow : rng.Pick(options);
         return (id, BlockGroups.Parts(id).Length);
     }
 
@@ -239,9 +242,10 @@ public static class ChartBuilder
             var kindFactor = a.Kind switch { "drop" => 1.2, "breakdown" => 0.5, "outro" => 0.5, _ => 1.0 };
 
             // A wall with one gap on the lane the player holds between two blocks.
-            if (d >= 0.55 && a.Kind == "drop" && a.Lo == a.Hi && b.Lo == b.Hi && a.Lo == b.Lo && gap >= 0.7 && rng.Chance(0.35))
+            // It reaches the runner half a second after its moment, so it may stand before the first block.
+            if (d >= 0.55 && a.Kind == "drop" && a.Lo == a.Hi && b.Lo == b.Hi && a.Lo == b.Lo && gap >= 0.3 && rng.Chance(0.45))
             {
-                var tw = Grid(a.Time + 0.1, b.Time - 0.58, sixteenth);
+                var tw = Grid(a.Time - 0.42, b.Time - 0.55, sixteenth);
                 if (tw is { } wt && Free(wt))
                 {
                     records.Add(new ChartRecord { Id = BlockGroups.WallByGapLane[a.Lo], Time = wt, Road = 1, IsSpecial = true });
@@ -251,9 +255,9 @@ public static class ChartBuilder
             }
 
             // An obstacle in the lane just left, on an off-beat before the next block.
-            if (gap >= 0.4 && a.Lo == a.Hi && b.Lo != a.Lo && rng.Chance((0.12 + 0.5 * d) * kindFactor))
+            if (gap >= 0.3 && a.Lo == a.Hi && b.Lo != a.Lo && rng.Chance((0.12 + 0.5 * d) * kindFactor))
             {
-                var to = Grid(a.Time + 0.2, b.Time - 0.12, sixteenth);
+                var to = Grid(Math.Max(a.Time + 0.15, b.Time - 0.45), b.Time - 0.15, sixteenth);
                 if (to is { } ot && Free(ot))
                 {
                     records.Add(new ChartRecord { Id = BlockGroups.Obstacle, Time = ot, Road = a.Lo + 1 });

@@ -29,6 +29,22 @@ public static class ChartRules
     /// <summary>Blocks per second aimed at for a difficulty 0..1: 1.5 for the easiest, 4 for the hardest.</summary>
     public static double TargetBlocksPerSecond(double difficulty) => 1.5 + 2.5 * Math.Clamp(difficulty, 0, 1);
 
+    /// <summary>The note value (sixteenth, eighth, dotted eighth or quarter, in seconds) that a gap between
+    /// cues snaps to, so that a song's rhythm rather than a hair's breadth decides which notes a chart keeps.</summary>
+    public static double GridGap(double gap, double beatSeconds)
+    {
+        foreach (var steps in new[] { 1, 2, 3, 4 })
+        {
+            var g = beatSeconds / 4 * steps;
+            if (g >= gap * 0.8)
+            {
+                return g - 1e-6;
+            }
+        }
+
+        return beatSeconds - 1e-6;
+    }
+
     /// <summary>Smallest gap between cues for a difficulty.</summary>
     public static double MinCueGap(double difficulty) => 0.34 - 0.19 * Math.Clamp(difficulty, 0, 1);
 }

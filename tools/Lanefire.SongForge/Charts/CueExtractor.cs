@@ -46,7 +46,7 @@ public static class CueExtractor
             .Where(c => !bullets.Any(b => c.Time >= b - ChartRules.BulletClearBefore && c.Time <= b + ChartRules.BulletClearAfter))
             .ToList();
 
-        var minGap = ChartRules.MinCueGap(d);
+        var minGap = ChartRules.GridGap(ChartRules.MinCueGap(d), score.BeatSeconds);
         var chosen = new List<Candidate>();
         var capacity = comp.Sections.Select(s => Pick(candidates.Where(c => c.Section == s.Index), int.MaxValue, minGap, tutorial, chosen).Count).ToArray();
         var budgets = Budgets(comp, bullets, end, capacity);
@@ -160,7 +160,7 @@ public static class CueExtractor
                 "breakdown" => 0.5,
                 _ => 0.5,
             };
-            var rise = 0.85 + 0.3 * ((comp.Seconds(s.StartBeat) + comp.Seconds(s.EndBeat)) / 2 / end);
+            var rise = 0.75 + 0.5 * ((comp.Seconds(s.StartBeat) + comp.Seconds(s.EndBeat)) / 2 / end);
             shares[i] = avail[i] * factor * rise;
         }
 
