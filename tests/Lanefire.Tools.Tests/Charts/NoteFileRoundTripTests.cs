@@ -23,7 +23,7 @@ public class NoteFileRoundTripTests
     public void NoteFile_CuesOfARealScore_ComeBackUnchangedThroughTheChartTool()
     {
         var comp = Composer.Compose(ScoreFile.Load(Repo.Paths.ScoreOf(4010)));
-        var cues = CueExtractor.Extract(comp);
+        var cues = Lanefire.SongForge.Pipeline.ChartStep.Calibrated(comp);
         using var dir = new TempFolder();
         File.WriteAllText(dir.File("4010.notes"), NoteFile.Text(cues));
         var notes = new SongUtil(dir.Path, dir.Path, _ => { }).loadSong(dir.File("4010.notes"))!;

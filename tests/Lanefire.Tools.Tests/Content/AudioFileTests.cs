@@ -79,6 +79,17 @@ public class AudioFileTests
     }
 
     [Theory]
+    [MemberData(nameof(SongIds))]
+    public void DecodedSong_HasNoClippingTargetLoudnessAndNoSilentHoles(int id)
+    {
+        var audio = Lanefire.SongForge.Render.Mp3Decoder.Decode(AudioLayout.SongFiles(Repo.Paths, SongCatalogue.Find(id)!)[0]);
+        var m = Lanefire.SongForge.Render.AudioReport.Measure(id, audio);
+        Assert.True(m.SamplePeakDb < -0.3, $"{id}: peak {m.SamplePeakDb:F2} dBFS");
+        Assert.InRange(m.Lufs, -15, -13);
+        Assert.True(m.LongestInnerSilence < 1.0, $"{id}: {m.LongestInnerSilence:F2} s of silence");
+    }
+
+    [Theory]
     [InlineData(4001)]
     [InlineData(4019)]
     public void DecodedSong_KickOnsets_LineUpWithTheScoreWithin5Ms(int id)

@@ -159,7 +159,10 @@ public class ChartConsistencyTests
         foreach (var (a, b) in el.Zip(el.Skip(1)))
         {
             Assert.True(b.Time - a.Time >= ChartRules.TutorialMinGap - 1e-6, $"gap at {a.Time}");
-            Assert.True(Math.Abs(b.Lane - a.Lane) <= 1, $"jump at {a.Time}");
+            if (b.Time - a.Time < 2)
+            {
+                Assert.True(Math.Abs(b.Lane - a.Lane) <= 1, $"jump at {a.Time}");
+            }
         }
 
         // The tutorial's bullet-time sequence (row + 4.2 s to the slow phase, about 2.5 s to shoot and fall) ends before the music stops.

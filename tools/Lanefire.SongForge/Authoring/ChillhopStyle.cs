@@ -25,16 +25,16 @@ public sealed class ChillhopStyle : Style
         var t = score.Tracks;
         t.Add(Track("kick", "kick", Presets.Kick(115, 45, 0.36, 0.15, 0.1), 0,
             "intro", Patterns.Last(beat), "verse", beat, "build", beat, "drop", beat, "outro", Patterns.With(beat, Patterns.Rest)));
-        var snare = Track("snare", "snare", Presets.Snare(230, 0.16, 0.45, 0.5, 0.1, 0.8), 2,
+        var snare = Track("snare", "snare", Presets.Snare(230, 0.16, 0.45, 0.5, 0.1, 1.0), 2,
             "verse", Patterns.Backbeat, "build", Patterns.With(Patterns.Backbeat, "....x.......x.x."), "drop", Patterns.Backbeat, "outro", Patterns.Backbeat);
         snare.Reverb = 0.3;
         t.Add(snare);
-        var hat = Track("hat", "hat", Presets.Hat(0.05, 0.75), -11,
+        var hat = Track("hat", "hat", Presets.Hat(0.05, 0.8), -7,
             "intro", Patterns.Eighths, "verse", "x.g.x.gox.g.x.go", "build", "x.g.x.gox.g.x.go", "drop", "x.gox.gox.gox.go", "breakdown", Patterns.Eighths,
             "outro", Patterns.Eighths);
         hat.Pan = 0.3;
         t.Add(hat);
-        var shaker = Track("shaker", "shaker", Presets.Shaker(0.07), -14, "drop", "..o...o...o...o.", "breakdown", "..o...o...o...o.");
+        var shaker = Track("shaker", "shaker", Presets.Shaker(0.07), -11, "drop", "..o...o...o...o.", "breakdown", "..o...o...o...o.");
         shaker.Pan = -0.35;
         t.Add(shaker);
         var crash = Track("crash", "crash", Presets.Crash(2.0), -14, "drop", Patterns.Once('o'));

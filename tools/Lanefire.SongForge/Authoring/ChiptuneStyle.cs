@@ -66,7 +66,7 @@ public sealed class ChiptuneStyle : Style
             Vibrato = 0.2, VibratoRate = 6.5, VibratoDelay = 0.18,
         }, -9);
         lead.Melody = StandardMelody();
-        lead.Octave = 67;
+        lead.Octave = 70;
         lead.Gate = 0.85;
         lead.Delay = 0.35;
         lead.Reverb = 0.12;

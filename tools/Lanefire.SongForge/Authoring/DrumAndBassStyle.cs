@@ -32,17 +32,17 @@ public sealed class DrumAndBassStyle : Style
             "drop", "....x..g....x..g|....x..g.g..x...", "outro", Patterns.Backbeat);
         snare.Reverb = 0.25;
         t.Add(snare);
-        var hat = Track("hat", "hat", Presets.Hat(0.03), -8,
+        var hat = Track("hat", "hat", Presets.Hat(0.03, 0.85), -13,
             "intro", Patterns.Eighths, "verse", Patterns.Eighths, "build", Patterns.Eighths, "drop", "x.xgx.xgx.xgx.xg", "outro", Patterns.Eighths);
         hat.Pan = 0.25;
         t.Add(hat);
-        var ride = Track("ride", "ride", Presets.Ride(0.7), -14, "drop", "x.x.x.x.x.x.x.x.");
+        var ride = Track("ride", "ride", Presets.Ride(0.7), -19, "drop", "x.x.x.x.x.x.x.x.");
         ride.Pan = -0.3;
         t.Add(ride);
-        var shaker = Track("shaker", "shaker", Presets.Shaker(0.04), -14, "breakdown", "x.o.x.o.x.o.x.o.", "verse", "..o...o...o...o.");
+        var shaker = Track("shaker", "shaker", Presets.Shaker(0.04), -18, "breakdown", "x.o.x.o.x.o.x.o.", "verse", "..o...o...o...o.");
         shaker.Pan = 0.35;
         t.Add(shaker);
-        var crash = Track("crash", "crash", Presets.Crash(2.5), -9, "drop", Patterns.Every(8), "verse", Patterns.Once('x'));
+        var crash = Track("crash", "crash", Presets.Crash(2.5), -13, "drop", Patterns.Every(8), "verse", Patterns.Once('x'));
         crash.Reverb = 0.3;
         t.Add(crash);
         var bass = Track("reese", "bass", Presets.Bass("saw", 650, 1.2, 0.9, 0.4, 0.8), -6,
@@ -76,7 +76,7 @@ public sealed class DrumAndBassStyle : Style
         t.Add(bells);
         var lead = Track("lead", "lead", Presets.Lead("saw", 3, 14, 3500, 0.15), -3);
         lead.Melody = StandardMelody();
-        lead.Octave = 64;
+        lead.Octave = 67;
         lead.Reverb = 0.4;
         lead.Delay = 0.3;
         lead.Duck = 0.15;

@@ -28,24 +28,24 @@ public sealed class HouseStyle : Style
         t.Add(Track("kick", "kick", Presets.Kick(135, 46, 0.42, 0.25, 0.2), 0,
             "intro", Patterns.Four, "verse", Patterns.Four, "build", Patterns.With(Patterns.Four, Patterns.Four, "x.x.x.x.x.x.x.x."),
             "drop", Patterns.Four, "outro", Patterns.With(Patterns.Four, Patterns.Rest)));
-        var clap = Track("clap", "clap", Presets.Clap(0.2), -5, "verse", Patterns.Backbeat, "drop", Patterns.Backbeat, "outro", Patterns.Backbeat);
+        var clap = Track("clap", "clap", Presets.Clap(0.2, 0.9), -5, "verse", Patterns.Backbeat, "drop", Patterns.Backbeat, "outro", Patterns.Backbeat);
         clap.Reverb = 0.3;
         t.Add(clap);
         var snare = Track("snare", "snare", Presets.Snare(210, 0.16, 0.35, 0.8), -6, "build", Patterns.Roll(4));
         snare.Reverb = 0.3;
         t.Add(snare);
-        var hat = Track("hat", "hat", Presets.Hat(0.035), -7,
+        var hat = Track("hat", "hat", Presets.Hat(0.035, 0.8), -16,
             "intro", Patterns.Eighths, "verse", Patterns.Sixteenths, "build", Patterns.Sixteenths, "drop", Patterns.Sixteenths, "outro", Patterns.Eighths);
         hat.Pan = 0.2;
         t.Add(hat);
-        var open = Track("openhat", "openhat", Presets.Hat(0.22, 0.9), -13,
+        var open = Track("openhat", "openhat", Presets.Hat(0.22, 0.75), -20,
             "verse", Patterns.OffBeat, "build", Patterns.OffBeat, "drop", Patterns.OffBeat, "outro", Patterns.OffBeat);
         open.Pan = -0.15;
         t.Add(open);
-        var shaker = Track("shaker", "shaker", Presets.Shaker(0.05), -12, "drop", "xgogxgogxgogxgog", "breakdown", "xgogxgogxgogxgog");
+        var shaker = Track("shaker", "shaker", Presets.Shaker(0.05), -17, "drop", "xgogxgogxgogxgog", "breakdown", "xgogxgogxgogxgog");
         shaker.Pan = 0.4;
         t.Add(shaker);
-        var crash = Track("crash", "crash", Presets.Crash(), -9, "drop", Patterns.Every(8), "verse", Patterns.Once('x'));
+        var crash = Track("crash", "crash", Presets.Crash(), -13, "drop", Patterns.Every(8), "verse", Patterns.Once('x'));
         crash.Reverb = 0.3;
         t.Add(crash);
         var bass = Track("bass", "bass", Presets.Bass("saw", 320, 2.6, 0.75, 0.14), -2,
@@ -78,7 +78,7 @@ public sealed class HouseStyle : Style
         var lead = Track("lead", "lead", Presets.Pluck("saw", 2200, 2.6, 0.3, 3), -1);
         lead.Patch.Sustain = 0.35;
         lead.Melody = StandardMelody();
-        lead.Octave = 65;
+        lead.Octave = 67;
         lead.Gate = 0.7;
         lead.Reverb = 0.3;
         lead.Delay = 0.3;

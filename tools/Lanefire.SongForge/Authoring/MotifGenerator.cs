@@ -144,8 +144,8 @@ public static class MotifGenerator
                 continue;
             }
 
-            result.Add((pitches[Math.Min(p, pitches.Count - 1)], d));
-            p += 2;
+            result.Add((pitches[p % pitches.Count], d));
+            p += Math.Max(1, pitches.Count / 5);
         }
 
         var last = result.FindLastIndex(x => x.Item1 != null);

@@ -31,13 +31,13 @@ public sealed class RockStyle : Style
             "drop", Patterns.With(Patterns.Backbeat, "....x.......x.xx"), "outro", Patterns.Backbeat);
         snare.Reverb = 0.3;
         t.Add(snare);
-        var hat = Track("hat", "hat", Presets.Hat(0.05), -9, "intro", Patterns.Eighths, "verse", Patterns.Eighths, "build", Patterns.Eighths, "outro", Patterns.Eighths);
+        var hat = Track("hat", "hat", Presets.Hat(0.05, 0.9), -12, "intro", Patterns.Eighths, "verse", Patterns.Eighths, "build", Patterns.Eighths, "outro", Patterns.Eighths);
         hat.Pan = 0.25;
         t.Add(hat);
-        var ride = Track("ride", "ride", Presets.Ride(1.0), -13, "drop", "x.x.x.x.x.x.x.x.");
+        var ride = Track("ride", "ride", Presets.Ride(1.0), -18, "drop", "x.x.x.x.x.x.x.x.");
         ride.Pan = -0.3;
         t.Add(ride);
-        var crash = Track("crash", "crash", Presets.Crash(2.2), -8, "drop", Patterns.Every(4), "verse", Patterns.Once('x'), "outro", Patterns.Once('x'));
+        var crash = Track("crash", "crash", Presets.Crash(2.2), -12, "drop", Patterns.Every(4), "verse", Patterns.Once('x'), "outro", Patterns.Once('x'));
         crash.Reverb = 0.25;
         crash.Pan = 0.2;
         t.Add(crash);
@@ -49,12 +49,13 @@ public sealed class RockStyle : Style
             "intro", Patterns.Last("m.m.m.m.m.m.m.m.", "m.m.m.m.m.m.m.m."), "verse", "m.m.m.m.m.m.m.m.", "build", "m.m.m.m.m.m.m.m.|mmmmmmmmmmmmmmmm",
             "drop", "x-------x-----x-|x-------x.x.x.x.", "outro", "x---------------");
         guitar.Octave = 40;
+        guitar.HighPass = 160;
         guitar.Reverb = 0.15;
         guitar.Duck = 0.15;
         t.Add(guitar);
         var bass = Track("bass", "bass", Presets.Bass("saw", 700, 1.2, 0.5, 0.2, 0.7), -3,
             "verse", "1.1.1.1.1.1.1.1.", "build", "1.1.1.1.1.1.1.1.", "drop", "1.1.1.1.1.1.5.8.", "breakdown", "1-------1-------", "outro", "1-------1-------");
-        bass.Patch.Drive = 0.45;
+        bass.Patch.Drive = 0.3;
         bass.Octave = 38;
         bass.Gate = 0.8;
         bass.Duck = 0.2;
@@ -70,11 +71,11 @@ public sealed class RockStyle : Style
         organ.Gate = 1.0;
         organ.Sweep = true;
         t.Add(organ);
-        var lead = Track("lead", "lead", Presets.Lead("square", 2, 8, 3600, 0.28), -6);
+        var lead = Track("lead", "lead", Presets.Lead("square", 2, 8, 3600, 0.28), -4);
         lead.Patch.Drive = 0.6;
         lead.Patch.PostCutoff = 5200;
         lead.Melody = StandardMelody();
-        lead.Octave = 62;
+        lead.Octave = 64;
         lead.Reverb = 0.3;
         lead.Delay = 0.22;
         t.Add(lead);

@@ -75,7 +75,7 @@ public sealed class SynthwaveStyle : Style
         t.Add(arpTrack);
         var lead = Track("lead", "lead", Presets.Lead("saw", 3, 12, 4200, 0.12), -2);
         lead.Melody = StandardMelody();
-        lead.Octave = 65;
+        lead.Octave = 67;
         lead.Reverb = 0.3;
         lead.Delay = 0.28;
         lead.Duck = 0.2;

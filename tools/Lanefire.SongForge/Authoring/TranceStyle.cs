@@ -32,15 +32,15 @@ public sealed class TranceStyle : Style
         var snare = Track("snare", "snare", Presets.Snare(200, 0.2, 0.4, 0.85), -6, "build", Patterns.Roll(4));
         snare.Reverb = 0.35;
         t.Add(snare);
-        var hat = Track("hat", "hat", Presets.Hat(0.03), -9,
+        var hat = Track("hat", "hat", Presets.Hat(0.03, 0.8), -17,
             "verse", Patterns.Sixteenths, "build", Patterns.Sixteenths, "drop", Patterns.Sixteenths, "outro", Patterns.Sixteenths);
         hat.Pan = 0.2;
         t.Add(hat);
-        var open = Track("openhat", "openhat", Presets.Hat(0.24, 0.9), -10,
+        var open = Track("openhat", "openhat", Presets.Hat(0.24, 0.75), -19,
             "intro", Patterns.OffBeat, "verse", Patterns.OffBeat, "build", Patterns.OffBeat, "drop", Patterns.OffBeat, "outro", Patterns.OffBeat);
         open.Pan = -0.2;
         t.Add(open);
-        var crash = Track("crash", "crash", Presets.Crash(2.6), -9, "drop", Patterns.Every(8), "verse", Patterns.Once('x'), "breakdown", Patterns.Once('x'));
+        var crash = Track("crash", "crash", Presets.Crash(2.6), -13, "drop", Patterns.Every(8), "verse", Patterns.Once('x'), "breakdown", Patterns.Once('x'));
         crash.Reverb = 0.35;
         t.Add(crash);
         var bass = Track("bass", "bass", Presets.Bass("saw", 450, 2.2, 0.6, 0.08), -3,
@@ -80,7 +80,7 @@ public sealed class TranceStyle : Style
         var lead = Track("lead", "lead", Presets.Lead("saw", 7, 20, 5500, 0.1), -4);
         lead.Patch.Spread = 0.8;
         lead.Melody = StandardMelody();
-        lead.Octave = 66;
+        lead.Octave = 72;
         lead.Reverb = 0.5;
         lead.Delay = 0.32;
         lead.Duck = 0.25;

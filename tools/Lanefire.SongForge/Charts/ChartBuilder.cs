@@ -29,6 +29,9 @@ public static class ChartBuilder
         var figure = Figure.Center;
         var dir = 1;
         var anchor = 2;
+        var chordDue = 0.0;
+        var hold = 0;
+        var lastWallPlan = -10.0;
         for (var i = 0; i < cues.Count; i++)
         {
             var cue = cues[i];
@@ -57,10 +60,19 @@ public static class ChartBuilder
             var beatUnit = cue.Unit % ChartCue.UnitsPerBeat == 0;
 
             var chordSize = cue.ChordSize ?? 0;
-            // Chords come more often as the song goes on, so later drops are the harder ones.
+            // Chords come more often as the song goes on, so later drops are the harder ones; an accumulator
+            // spreads them evenly instead of letting chance bunch them into one section.
             var songProgress = t / comp.Seconds(comp.Sections[^1].EndBeat);
-            if (!early && chordSize >= 2 && beatUnit && gap >= 0.25 && rng.Chance(ChordChance(kind, d) * (0.6 + 0.8 * songProgress)))
+            var chordCandidate = !early && chordSize >= 2 && beatUnit && gap >= 0.2 && hold == 0;
+            if (chordCandidate)
             {
+                chordDue += ChordChance(kind, d) * (0.6 + 0.8 * songProgress);
+            }
+
+            var fullRowDue = chordCandidate && d >= 0.75 && kind == "drop" && cue.Unit % (16 * ChartCue.UnitsPerBeat) == 0;
+            if (chordCandidate && (chordDue >= 1 || fullRowDue))
+            {
+                chordDue = Math.Max(0, chordDue - 1);
                 var (id, width) = ChordGroup(d, kind, cue, span, comp, ref rng);
                 var lo = Math.Clamp(lane - width / 2, 0, 5 - width);
                 lo = Math.Clamp(lo + rng.Range(-1, 1), Math.Max(0, lane - maxJump - (width - 1)), Math.Min(5 - width, lane + maxJump));
@@ -97,7 +109,20 @@ public static class ChartBuilder
             }
 
             target = Math.Clamp(target, 0, 4);
+            if (hold > 0)
+            {
+                // The lane is held for a planned wall whose gap is this lane.
+                target = lane;
+                hold--;
+            }
+
             lane += Math.Clamp(target - lane, -maxJump, maxJump);
+            var afterNext = i + 2 < cues.Count ? comp.Seconds(cues[i + 2].Beat) : t + 10;
+            if (d >= 0.55 && kind == "drop" && afterNext - t >= 0.35 && nextT - t <= 1.5 && t - lastWallPlan >= 4 && rng.Chance(0.5))
+            {
+                hold = 2;
+                lastWallPlan = t;
+            }
             var random = !tutorial && d >= 0.15 && kind is "intro" or "outro" or "breakdown" && gap >= 0.9 && nextT - t >= 0.9 && rng.Chance(0.25);
             records.Add(Single(t, lane, random, ref rng));
             slots.Add(new Slot(records.Count - 1, t, lane, lane, kind, random));
@@ -206,7 +231,7 @@ public static class ChartBuilder
 
         // A full row now and then on the first beat of a four-bar phrase of a hard drop.
         var phraseStart = cue.Unit % (16 * ChartCue.UnitsPerBeat) == 0;
-        var id = d >= 0.75 && kind == "drop" && phraseStart && rng.Chance(0.6) ? BlockGroups.FullRow : rng.Pick(options);
+        var id = d >= 0.75 && kind == "drop" && phraseStart ? BlockGroups.FullRow : rng.Pick(options);
         return (id, BlockGroups.Parts(id).Length);
     }
 
@@ -221,7 +246,9 @@ public static class ChartBuilder
         var tutorial = comp.Score.Id == CatalogueEntry.TutorialSong;
         var sixteenth = comp.Score.BeatSeconds / 4;
         var times = records.Select(r => r.Time).ToList();
-        bool Free(double t) => times.All(x => Math.Abs(x - t) >= ChartRules.MinRowGap + 1e-6);
+        var bullets = records.Where(r => r.Id == BlockGroups.BulletMarker).Select(r => r.Time).ToList();
+        bool Free(double t) => times.All(x => Math.Abs(x - t) >= ChartRules.MinRowGap - 1e-6)
+            && bullets.All(b => t < b - ChartRules.BulletClearBefore || t > b + ChartRules.BulletClearAfter);
 
         for (var i = 0; i + 1 < slots.Count; i++)
         {
@@ -241,12 +268,19 @@ public static class ChartBuilder
 
             var kindFactor = a.Kind switch { "drop" => 1.2, "breakdown" => 0.5, "outro" => 0.5, _ => 1.0 };
 
-            // A wall with one gap on the lane the player holds between two blocks.
-            // It reaches the runner half a second after its moment, so it may stand before the first block.
-            if (d >= 0.55 && a.Kind == "drop" && a.Lo == a.Hi && b.Lo == b.Hi && a.Lo == b.Lo && gap >= 0.3 && rng.Chance(0.45))
+            // A wall with one gap on the lane the player holds over a run of blocks. It reaches the runner
+            // half a second after its moment, so it may stand before the run's first block.
+            var run = i;
+            while (run + 1 < slots.Count && slots[run + 1].Lo == a.Lo && slots[run + 1].Hi == a.Lo && !slots[run + 1].Random)
             {
-                var tw = Grid(a.Time - 0.42, b.Time - 0.55, sixteenth);
-                if (tw is { } wt && Free(wt))
+                run++;
+            }
+
+            var last = slots[run];
+            if (d >= 0.55 && a.Kind == "drop" && a.Lo == a.Hi && run > i && last.Time - a.Time >= 0.3 && rng.Chance(0.8))
+            {
+                var tw = Grid(a.Time - 0.43, last.Time - 0.53, sixteenth, Free);
+                if (tw is { } wt)
                 {
                     records.Add(new ChartRecord { Id = BlockGroups.WallByGapLane[a.Lo], Time = wt, Road = 1, IsSpecial = true });
                     times.Add(wt);
@@ -257,8 +291,8 @@ public static class ChartBuilder
             // An obstacle in the lane just left, on an off-beat before the next block.
             if (gap >= 0.3 && a.Lo == a.Hi && b.Lo != a.Lo && rng.Chance((0.12 + 0.5 * d) * kindFactor))
             {
-                var to = Grid(Math.Max(a.Time + 0.15, b.Time - 0.45), b.Time - 0.15, sixteenth);
-                if (to is { } ot && Free(ot))
+                var to = Grid(Math.Max(a.Time + 0.15, b.Time - 0.45), b.Time - 0.15, sixteenth, Free);
+                if (to is { } ot)
                 {
                     records.Add(new ChartRecord { Id = BlockGroups.Obstacle, Time = ot, Road = a.Lo + 1 });
                     times.Add(ot);
@@ -271,7 +305,12 @@ public static class ChartBuilder
             if (a.Lo == a.Hi && record.Id is BlockGroups.Single or >= BlockGroups.OffsetSingleFirst and <= BlockGroups.OffsetSingleFirst + 3
                 && !record.IsRandomRoad && rng.Chance((0.06 + 0.25 * d) * kindFactor))
             {
-                if (b.Lo <= a.Lo && a.Lo <= 3)
+                if (d >= 0.5 && b.Lo == a.Lo && a.Lo is >= 1 and <= 3 && gap >= 0.3)
+                {
+                    record.Id = BlockGroups.FlankedBlock;
+                    record.Road = a.Lo;
+                }
+                else if (b.Lo <= a.Lo && a.Lo <= 3)
                 {
                     record.Id = BlockGroups.BlockObstacleRight;
                     record.Road = a.Lo + 1;
@@ -285,27 +324,31 @@ public static class ChartBuilder
         }
     }
 
-    private static double? Grid(double from, double to, double sixteenth)
+    private static double? Grid(double from, double to, double sixteenth, Func<double, bool> free)
     {
         if (to < from)
         {
             return null;
         }
 
-        // The latest sixteenth in the window, preferring off-beats.
-        var k = Math.Floor(to / sixteenth + 1e-9);
-        double? onBeat = null;
-        for (; k * sixteenth >= from - 1e-9; k--)
+        // The latest free sixteenth in the window, off-beats first.
+        var points = new List<double>();
+        for (var k = Math.Floor(to / sixteenth + 1e-9); k * sixteenth >= from - 1e-9; k--)
         {
-            if (k % 4 != 0)
-            {
-                return k * sixteenth;
-            }
-
-            onBeat ??= k * sixteenth;
+            points.Add(k * sixteenth);
         }
 
-        return onBeat;
+        var offBeats = points.Where(p => Math.Round(p / sixteenth) % 4 != 0);
+        var onBeats = points.Where(p => Math.Round(p / sixteenth) % 4 == 0);
+        foreach (var p in offBeats.Concat(onBeats))
+        {
+            if (free(p))
+            {
+                return p;
+            }
+        }
+
+        return null;
     }
 
     private static void RemoveUnsafe(List<ChartRecord> records)

@@ -33,8 +33,8 @@ public static class CueExtractor
             .ToList();
     }
 
-    /// <summary>The cues of a composition in time order.</summary>
-    public static List<ChartCue> Extract(Composition comp)
+    /// <summary>The cues of a composition in time order; <paramref name="budgetScale"/> scales the block budget.</summary>
+    public static List<ChartCue> Extract(Composition comp, double budgetScale = 1.0)
     {
         var score = comp.Score;
         var d = score.Difficulty;
@@ -49,7 +49,7 @@ public static class CueExtractor
         var minGap = ChartRules.GridGap(ChartRules.MinCueGap(d), score.BeatSeconds);
         var chosen = new List<Candidate>();
         var capacity = comp.Sections.Select(s => Pick(candidates.Where(c => c.Section == s.Index), int.MaxValue, minGap, tutorial, chosen).Count).ToArray();
-        var budgets = Budgets(comp, bullets, end, capacity);
+        var budgets = Budgets(comp, bullets, end, capacity, budgetScale);
         foreach (var span in comp.Sections)
         {
             var inSection = candidates.Where(c => c.Section == span.Index).ToList();
@@ -130,7 +130,7 @@ public static class CueExtractor
         return best;
     }
 
-    private static int[] Budgets(Composition comp, List<double> bullets, double end, int[] capacity)
+    private static int[] Budgets(Composition comp, List<double> bullets, double end, int[] capacity, double budgetScale)
     {
         var score = comp.Score;
         var tutorial = score.Id == CatalogueEntry.TutorialSong;
@@ -165,7 +165,7 @@ public static class CueExtractor
         }
 
         // Water-filling: sections that cannot hold their share give the rest to the others.
-        var wanted = total * avail.Sum();
+        var wanted = total * avail.Sum() * budgetScale;
         var budgets = new double[shares.Length];
         var open = Enumerable.Range(0, shares.Length).Where(i => shares[i] > 0).ToHashSet();
         var left = wanted;

@@ -26,7 +26,8 @@ public static partial class MelodyWriter
             return events;
         }
 
-        var tonic = scale.TonicAtOrAbove(track.Octave);
+        // The lead's octave names the centre of its register: the tonic nearest to it (ties go down).
+        var tonic = scale.TonicAtOrAbove(track.Octave - 6);
         var rng = new Rng(Rng.Hash(score.Seed, trackIndex, span.Index, 77));
         var step = 0;
         var sectionSteps = span.Section.Bars * 16;
@@ -132,6 +133,8 @@ public static partial class MelodyWriter
     {
         var result = new List<(double, int, int)>();
         var step = 0;
+        int? prevWritten = null;
+        int? prevPlaced = null;
         for (var i = 0; i < notes.Count; i++)
         {
             var (index, steps) = notes[i];
@@ -142,7 +145,8 @@ public static partial class MelodyWriter
                 continue;
             }
 
-            var idx = index.Value + shift;
+            var written = index.Value + shift;
+            var idx = written;
             var chord = harmony.At(beat + 1e-6).Chord;
             var strong = Math.Abs(beat * 4 % 4) < 1e-6 || steps >= 3;
             if (strong && !chord.Contains(scale.Pitch(tonic, idx)))
@@ -150,9 +154,43 @@ public static partial class MelodyWriter
                 var next = notes.Skip(i + 1).FirstOrDefault(n => n.Index != null).Index;
                 var dir = next == null ? -1 : Math.Sign(next.Value + shift - idx);
                 idx = NearestChordTone(idx, dir == 0 ? -1 : dir, chord, scale, tonic);
+
+                // Bending onto the chord must not flatten a written step into a repeated note.
+                if (prevPlaced == idx && prevWritten != written && prevWritten is { } pw)
+                {
+                    var motion = Math.Sign(written - pw);
+                    for (var k = 1; k <= 4; k++)
+                    {
+                        if (chord.Contains(scale.Pitch(tonic, idx + motion * k)))
+                        {
+                            idx += motion * k;
+                            break;
+                        }
+                    }
+                }
             }
 
+            prevWritten = written;
+            prevPlaced = idx;
             result.Add((beat, steps, scale.Pitch(tonic, idx)));
+        }
+
+        // Leaps wider than a major sixth move by an octave toward the note before (same pitch class, same chord tone).
+        for (var i = 1; i < result.Count; i++)
+        {
+            var (b, s, m) = result[i];
+            var prev = result[i - 1].Item3;
+            while (m - prev > 9 && m - 12 >= tonic - 9)
+            {
+                m -= 12;
+            }
+
+            while (prev - m > 9 && m + 12 <= tonic + 21)
+            {
+                m += 12;
+            }
+
+            result[i] = (b, s, m);
         }
 
         if (result.Count > 0)

@@ -12,6 +12,28 @@ public static class ChartStep
     /// <summary>File extension of note files (the chart tool names its output after the whole file name).</summary>
     public const string NoteExtension = ".notes";
 
+    /// <summary>Cues whose chart comes within 4 % of the song's target density: chord groups add blocks
+    /// beyond one per cue, so the cue budget is corrected from the measured chart a few times.</summary>
+    public static List<ChartCue> Calibrated(Composition comp)
+    {
+        var target = ChartRules.TargetBlocksPerSecond(comp.Score.Difficulty);
+        var scale = 1.0;
+        var cues = CueExtractor.Extract(comp, scale);
+        for (var iteration = 0; iteration < 4; iteration++)
+        {
+            var measured = ChartStats.Of(comp, ChartBuilder.Build(comp, cues)).ActiveBlocksPerSecond;
+            if (Math.Abs(measured / target - 1) < 0.04)
+            {
+                break;
+            }
+
+            scale *= target / measured;
+            cues = CueExtractor.Extract(comp, scale);
+        }
+
+        return cues;
+    }
+
     /// <summary>Writes the note files, converts them, and writes the charts.</summary>
     public static void Run(RepoPaths paths, IReadOnlyList<CatalogueEntry> songs, TextWriter log)
     {
@@ -21,7 +43,7 @@ public static class ChartStep
         foreach (var e in songs)
         {
             var comp = Composer.Compose(ScoreFile.Load(paths.ScoreOf(e.Id)));
-            var cues = CueExtractor.Extract(comp);
+            var cues = Calibrated(comp);
             File.WriteAllText(Path.Combine(paths.Notes, e.Id + NoteExtension), NoteFile.Text(cues));
             comps[e.Id] = comp;
             written[e.Id] = cues;

@@ -20,6 +20,9 @@ public static class Commands
             log.WriteLine("  encode   encode MP3s and audition clips with lame into the shipped and server folders");
             log.WriteLine("  tables   write content/datas/songlist.json and blockGroup.json");
             log.WriteLine("  all      render, charts, encode and tables");
+            log.WriteLine("  report   measure the encoded MP3s and print the song table");
+            log.WriteLine("  describe print sections, chords, melody and per-track levels of songs");
+            log.WriteLine("  bands    print the octave-band balance of each song's last drop");
             return args.Length == 0 ? 2 : 0;
         }
 
@@ -61,6 +64,12 @@ public static class Commands
                 break;
             case "charts":
                 ChartStep.Run(paths, songs, log);
+                break;
+            case "report":
+                ReportStep.Run(paths, songs, log);
+                break;
+            case "bands":
+                BandsStep.Run(paths, songs, log);
                 break;
             case "describe":
                 foreach (var e in songs)

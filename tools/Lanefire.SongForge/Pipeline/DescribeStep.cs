@@ -43,7 +43,16 @@ public static class DescribeStep
                 var db = 10 * Math.Log10(sum / (2.0 * (b - a)) + 1e-20);
                 return db < -99 ? "        -" : db.ToString("F1").PadLeft(9);
             });
-            log.WriteLine($"{score.Tracks[t].Name,-11} " + string.Join(" ", cells));
+            var hp1 = Dsp.Biquad.HighPass(8000, 0.7, fs);
+            var hp2 = Dsp.Biquad.HighPass(8000, 0.7, fs);
+            double hf = 0;
+            for (var i = 0; i < length; i++)
+            {
+                var y = hp2.Process(hp1.Process((o.Left[i] + o.Right[i]) * 0.5));
+                hf += y * y;
+            }
+
+            log.WriteLine($"{score.Tracks[t].Name,-11} " + string.Join(" ", cells) + $"   above 8k {10 * Math.Log10(hf / length + 1e-20):F1}");
         }
     }
 

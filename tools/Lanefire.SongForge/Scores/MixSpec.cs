@@ -27,6 +27,7 @@ public sealed class MixSpec
     /// <summary>Master loudness target in LUFS.</summary>
     public double TargetLufs { get; set; } = -14;
 
-    /// <summary>True-peak ceiling in dBTP.</summary>
-    public double CeilingDb { get; set; } = -1.0;
+    /// <summary>True-peak ceiling in dBTP; MP3 encoding at 128 kbit/s adds up to about 1 dB of overshoot,
+    /// so the master stops 2 dB under full scale to keep the decoded files below -0.3 dBFS.</summary>
+    public double CeilingDb { get; set; } = -2.0;
 }

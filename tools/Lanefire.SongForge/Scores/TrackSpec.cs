@@ -20,7 +20,7 @@ public sealed class TrackSpec
     /// <summary>Lead only: motif plans by section name or kind, one token per two bars ("A", "A'", "B+2", "-").</summary>
     public Dictionary<string, string> Melody { get; set; } = new();
 
-    /// <summary>Lowest MIDI note of chord voicings, or the tonic octave of bass, arp and lead lines.</summary>
+    /// <summary>MIDI floor of chord voicings and of bass and arp roots; for a lead, the centre of its register.</summary>
     public int Octave { get; set; } = 60;
 
     /// <summary>Number of chord voices for pads and chords (3 to 5).</summary>
