@@ -77,5 +77,5 @@ public sealed class ChillhopStyle : Style
     }
 
     /// <inheritdoc />
-    public override MixSpec Mix(Score score) => new() { RoomSize = 0.7, Damping = 0.6, DelayBeats = 0.75, DelayFeedback = 0.35, DuckRelease = 0.3 };
+    public override MixSettings Mix(Score score) => new() { RoomSize = 0.7, Damping = 0.6, DelayBeats = 0.75, DelayFeedback = 0.35, DuckRelease = 0.3 };
 }

@@ -75,5 +75,5 @@ public sealed class ChiptuneStyle : Style
     }
 
     /// <inheritdoc />
-    public override MixSpec Mix(Score score) => new() { RoomSize = 0.6, Damping = 0.5, DelayBeats = 0.5, DelayFeedback = 0.3, DelayLevel = -5, DuckRelease = 0.35 };
+    public override MixSettings Mix(Score score) => new() { RoomSize = 0.6, Damping = 0.5, DelayBeats = 0.5, DelayFeedback = 0.3, DelayLevel = -5, DuckRelease = 0.35 };
 }

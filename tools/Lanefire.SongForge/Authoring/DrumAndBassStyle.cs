@@ -85,5 +85,5 @@ public sealed class DrumAndBassStyle : Style
     }
 
     /// <inheritdoc />
-    public override MixSpec Mix(Score score) => new() { RoomSize = 0.82, Damping = 0.4, DelayBeats = 0.75, DelayFeedback = 0.4, DuckRelease = 0.6 };
+    public override MixSettings Mix(Score score) => new() { RoomSize = 0.82, Damping = 0.4, DelayBeats = 0.75, DelayFeedback = 0.4, DuckRelease = 0.6 };
 }

@@ -88,5 +88,5 @@ public sealed class HouseStyle : Style
     }
 
     /// <inheritdoc />
-    public override MixSpec Mix(Score score) => new() { RoomSize = 0.75, Damping = 0.45, DelayBeats = 0.75, DelayFeedback = 0.35, DuckRelease = 0.5 };
+    public override MixSettings Mix(Score score) => new() { RoomSize = 0.75, Damping = 0.45, DelayBeats = 0.75, DelayFeedback = 0.35, DuckRelease = 0.5 };
 }

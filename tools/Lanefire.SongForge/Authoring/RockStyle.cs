@@ -83,5 +83,5 @@ public sealed class RockStyle : Style
     }
 
     /// <inheritdoc />
-    public override MixSpec Mix(Score score) => new() { RoomSize = 0.72, Damping = 0.45, DelayBeats = 0.75, DelayFeedback = 0.3, DuckRelease = 0.3 };
+    public override MixSettings Mix(Score score) => new() { RoomSize = 0.72, Damping = 0.45, DelayBeats = 0.75, DelayFeedback = 0.3, DuckRelease = 0.3 };
 }

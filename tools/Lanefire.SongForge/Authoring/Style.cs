@@ -19,12 +19,12 @@ public abstract class Style
     public abstract void AddTracks(Score score, ref Rng rng);
 
     /// <summary>Bus and master settings.</summary>
-    public abstract MixSpec Mix(Score score);
+    public abstract MixSettings Mix(Score score);
 
     /// <summary>A track with patterns given as key, pattern pairs.</summary>
-    protected static TrackSpec Track(string name, string role, Patch patch, double gain, params string[] patterns)
+    protected static ScoreTrack Track(string name, string role, Patch patch, double gain, params string[] patterns)
     {
-        var t = new TrackSpec { Name = name, Role = role, Patch = patch, Gain = gain };
+        var t = new ScoreTrack { Name = name, Role = role, Patch = patch, Gain = gain };
         for (var i = 0; i + 1 < patterns.Length; i += 2)
         {
             t.Patterns[patterns[i]] = patterns[i + 1];
@@ -42,7 +42,7 @@ public abstract class Style
     };
 
     /// <summary>The riser, impact and downlifter every style uses around its drops.</summary>
-    protected static IEnumerable<TrackSpec> Transitions(double gain)
+    protected static IEnumerable<ScoreTrack> Transitions(double gain)
     {
         var riser = Track("riser", "riser", Presets.Riser(), gain - 4, "build", Patterns.Once('x'));
         riser.Reverb = 0.35;

@@ -84,5 +84,5 @@ public sealed class SynthwaveStyle : Style
     }
 
     /// <inheritdoc />
-    public override MixSpec Mix(Score score) => new() { RoomSize = 0.86, Damping = 0.35, DelayBeats = 0.75, DelayFeedback = 0.38 };
+    public override MixSettings Mix(Score score) => new() { RoomSize = 0.86, Damping = 0.35, DelayBeats = 0.75, DelayFeedback = 0.38 };
 }

@@ -89,5 +89,5 @@ public sealed class TranceStyle : Style
     }
 
     /// <inheritdoc />
-    public override MixSpec Mix(Score score) => new() { RoomSize = 0.9, Damping = 0.3, DelayBeats = 0.75, DelayFeedback = 0.4, DuckRelease = 0.45 };
+    public override MixSettings Mix(Score score) => new() { RoomSize = 0.9, Damping = 0.3, DelayBeats = 0.75, DelayFeedback = 0.4, DuckRelease = 0.45 };
 }

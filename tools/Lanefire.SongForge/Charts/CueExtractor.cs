@@ -55,10 +55,6 @@ public static class CueExtractor
             var inSection = candidates.Where(c => c.Section == span.Index).ToList();
             var taken = Pick(inSection, budgets[span.Index], minGap, tutorial, chosen);
             chosen.AddRange(taken);
-            if (Environment.GetEnvironmentVariable("SONGFORGE_DEBUG") == "1")
-            {
-                Console.Error.WriteLine($"{score.Id} {span.Section.Name}: budget {budgets[span.Index]}, candidates {inSection.Count}, taken {taken.Count}");
-            }
         }
 
         chosen = chosen.OrderBy(c => c.Unit).ToList();

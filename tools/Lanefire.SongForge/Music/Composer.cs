@@ -177,7 +177,7 @@ public static class Composer
         return span.EndBeat - beat;
     }
 
-    private static List<double> Pitches(TrackSpec track, char ch, Chord chord, MusicScale scale, Harmony harmony, double beat, ref int[]? voicing)
+    private static List<double> Pitches(ScoreTrack track, char ch, Chord chord, MusicScale scale, Harmony harmony, double beat, ref int[]? voicing)
     {
         switch (track.Role)
         {

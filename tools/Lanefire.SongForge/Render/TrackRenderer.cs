@@ -13,8 +13,8 @@ public static class TrackRenderer
     /// <summary>Renders track <paramref name="t"/> of the composition.</summary>
     public static TrackOutput Render(Composition comp, int t, int length, int fs, float[] duck)
     {
-        var spec = comp.Score.Tracks[t];
-        var patch = spec.Patch;
+        var track = comp.Score.Tracks[t];
+        var patch = track.Patch;
         var left = new float[length];
         var right = new float[length];
         var events = comp.Tracks[t];
@@ -38,33 +38,33 @@ public static class TrackRenderer
             }
             else
             {
-                throw new InvalidDataException($"track {spec.Name} has unknown patch kind {patch.Kind}");
+                throw new InvalidDataException($"track {track.Name} has unknown patch kind {patch.Kind}");
             }
         }
 
-        if (spec.HighPass > 0)
+        if (track.HighPass > 0)
         {
-            Biquad.HighPass(spec.HighPass, 0.7, fs).ProcessInPlace(left);
-            Biquad.HighPass(spec.HighPass, 0.7, fs).ProcessInPlace(right);
+            Biquad.HighPass(track.HighPass, 0.7, fs).ProcessInPlace(left);
+            Biquad.HighPass(track.HighPass, 0.7, fs).ProcessInPlace(right);
         }
 
-        Chorus.Apply(left, right, spec.Chorus, 0.33, 0.0025, 0.012, fs);
-        var gain = Math.Pow(10, spec.Gain / 20);
-        var pan = Math.Clamp(spec.Pan, -1, 1);
+        Chorus.Apply(left, right, track.Chorus, 0.33, 0.0025, 0.012, fs);
+        var gain = Math.Pow(10, track.Gain / 20);
+        var pan = Math.Clamp(track.Pan, -1, 1);
         var gl = gain * Math.Cos((pan + 1) * Math.PI / 4) * Math.Sqrt(2);
         var gr = gain * Math.Sin((pan + 1) * Math.PI / 4) * Math.Sqrt(2);
         var reverb = new float[length];
         var delay = new float[length];
         for (var i = 0; i < length; i++)
         {
-            var d = 1 - spec.Duck * duck[i];
+            var d = 1 - track.Duck * duck[i];
             var l = left[i] * gl * d;
             var r = right[i] * gr * d;
             left[i] = (float)l;
             right[i] = (float)r;
             var mono = (l + r) * 0.5;
-            reverb[i] = (float)(mono * spec.Reverb);
-            delay[i] = (float)(mono * spec.Delay);
+            reverb[i] = (float)(mono * track.Reverb);
+            delay[i] = (float)(mono * track.Delay);
         }
 
         return new TrackOutput(left, right, reverb, delay);

@@ -42,10 +42,10 @@ public sealed class Score
     public Dictionary<string, List<string>> Motifs { get; set; } = new();
 
     /// <summary>Instruments with their sounds and patterns.</summary>
-    public List<TrackSpec> Tracks { get; set; } = new();
+    public List<ScoreTrack> Tracks { get; set; } = new();
 
     /// <summary>Bus effects and master settings.</summary>
-    public MixSpec Mix { get; set; } = new();
+    public MixSettings Mix { get; set; } = new();
 
     /// <summary>Seconds of tail rendered after the last bar (reverb and release ring out).</summary>
     public double TailSeconds { get; set; } = 2.5;

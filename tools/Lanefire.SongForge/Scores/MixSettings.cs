@@ -1,7 +1,7 @@
 namespace Lanefire.SongForge.Scores;
 
 /// <summary>Bus effects and the master stage.</summary>
-public sealed class MixSpec
+public sealed class MixSettings
 {
     /// <summary>Reverb room size 0..1.</summary>
     public double RoomSize { get; set; } = 0.82;

@@ -1,7 +1,7 @@
 namespace Lanefire.SongForge.Scores;
 
 /// <summary>One instrument of the arrangement.</summary>
-public sealed class TrackSpec
+public sealed class ScoreTrack
 {
     /// <summary>Unique track name.</summary>
     public string Name { get; set; } = "";
