@@ -83,6 +83,7 @@ public static class AudioEngine
         _mixer = null;
         _music = null;
         _masterGain = 1f;
+        _saidVirtual = false;
         Install(new VirtualAudioSink(sampleRate));
     }
 

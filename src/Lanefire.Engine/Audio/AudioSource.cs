@@ -286,12 +286,11 @@ public sealed class AudioSource : Behaviour
         var s = _voice.Snapshot();
         if (s.State != VoiceState.Playing) return s.Position;
         var sink = AudioEngine.Sink;
-        if (sink.IsVirtual) return s.Position;
         var total = s.TotalFrames;
         var rate = s.Stalled ? 0 : (double)_pitch * _voice.ClipFrequency;
         var unwrapped = (double)s.Loops * total + s.Position;
-        var key = ((long)AudioEngine.Generation << 32) | (uint)s.Version;
-        var smooth = _smoother.Update(unwrapped, s.StampClock, rate, sink.ClockSeconds, Engine.Time.frameCount, key);
+        var smooth = _smoother.Update(unwrapped, s.StampClock, rate, sink.ClockSeconds, Engine.Time.frameCount, s.Version,
+            AudioEngine.Generation, smooth: !sink.IsVirtual);
         if (total <= 0) return smooth;
         return Loop ? smooth % total : Math.Min(smooth, total - 1e-3);
     }

@@ -19,6 +19,7 @@ internal sealed class PlaybackSmoother
 
     private bool _valid;
     private long _key;
+    private int _generation;
     private int _frame;
     private double _clock;
     private double _value;
@@ -27,19 +28,31 @@ internal sealed class PlaybackSmoother
     public void Reset() => _valid = false;
 
     /// <summary>
-    /// The smoothed position. <paramref name="key"/> changes at every discontinuity (seek, play, sink change);
-    /// within one <paramref name="frame"/> the same value is returned.
+    /// The smoothed position. <paramref name="key"/> changes at every discontinuity (seek, play, pause); within one
+    /// <paramref name="frame"/> the same value is returned. A new sink <paramref name="generation"/> has another
+    /// clock, so the estimate restarts there but never below what was already shown. With
+    /// <paramref name="smooth"/> false (a sink whose position is already continuous) the device position is used
+    /// as it is, again never below the last value of the same key.
     /// </summary>
-    public double Update(double devicePosition, double stampClock, double rate, double now, int frame, long key)
+    public double Update(double devicePosition, double stampClock, double rate, double now, int frame, long key, int generation, bool smooth)
     {
-        var target = devicePosition + Math.Clamp(now - stampClock, 0, MaxExtrapolationSeconds) * rate;
+        var target = devicePosition + (smooth ? Math.Clamp(now - stampClock, 0, MaxExtrapolationSeconds) * rate : 0);
         if (!_valid || key != _key)
         {
             _valid = true;
             _key = key;
+            _generation = generation;
             _frame = frame;
             _clock = now;
             _value = target;
+            return _value;
+        }
+        if (generation != _generation || !smooth)
+        {
+            _generation = generation;
+            _frame = frame;
+            _clock = now;
+            _value = Math.Max(_value, target);
             return _value;
         }
         if (frame == _frame) return _value;
