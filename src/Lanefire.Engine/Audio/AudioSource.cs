@@ -18,13 +18,12 @@ public sealed class AudioSource : Behaviour
     private bool _mute;
     private bool _isMusic;
 
-    /// <summary>The clip to play; assigning another clip stops playback and rewinds.</summary>
+    /// <summary>The clip to play; assigning a clip (even the same one) stops playback and rewinds.</summary>
     public AudioClip? Clip
     {
         get => _clip;
         set
         {
-            if (ReferenceEquals(_clip, value)) return;
             Stop();
             _clip = value;
         }
