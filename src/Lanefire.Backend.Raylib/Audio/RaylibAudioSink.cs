@@ -28,6 +28,7 @@ public sealed unsafe class RaylibAudioSink : IAudioSink
     private const double DriftAllowance = 0.02;
     private const double DetectFromSeconds = 0.25;
     private const double DetectUntilSeconds = 1.5;
+    private const double PeriodMeasureUntilSeconds = 1.0;
     private const string TooFast = "the audio device takes samples far faster than real time (a null device)";
     private const string TakesNothing = "the audio device has taken no samples for a second";
 
@@ -171,8 +172,9 @@ public sealed unsafe class RaylibAudioSink : IAudioSink
         var now = Stopwatch.GetTimestamp();
         var elapsed = Seconds(now);
         var requested = Interlocked.Add(ref _requested, frames);
-        // miniaudio fills all its periods back to back at start; that burst is not one period.
-        if (elapsed > 0.2) TrackPeriod(now, frames);
+        // miniaudio fills all its periods back to back at start; that burst is not one period. The estimate is
+        // then fixed, so the latency the game subtracts never changes under a running level.
+        if (elapsed is > 0.2 and < PeriodMeasureUntilSeconds) TrackPeriod(now, frames);
         if (elapsed is > DetectFromSeconds and < DetectUntilSeconds && requested > (elapsed + AheadAllowanceSeconds) * SampleRate * 2)
             _failure ??= TooFast;
         var mixer = _mixer;

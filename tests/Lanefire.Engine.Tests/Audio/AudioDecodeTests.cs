@@ -120,7 +120,7 @@ public sealed class AudioDecodeTests : AudioFixture
             Assert.Equal(44100, song.Frequency);
             Assert.InRange(song.Samples, 44100 - 735, 44100 + 735);
             Assert.Null(Resources.Load<AudioClip>("Audios/missing"));
-            Assert.True(song.WhenLoaded.Wait(5000));
+            Assert.True(AudioTestKit.WaitFor(song.WhenLoaded));
             Assert.Equal(AudioDataLoadState.Loaded, song.LoadState);
         }
         finally
@@ -143,7 +143,7 @@ public sealed class AudioDecodeTests : AudioFixture
         Assert.False(clip.GetData(new float[10], 0));
 
         source.Play();
-        Assert.True(clip.WhenLoaded.Wait(5000));
+        Assert.True(AudioTestKit.WaitFor(clip.WhenLoaded));
         AudioTestKit.Run(World, 30);
         Assert.Equal(AudioDataLoadState.Loaded, clip.LoadState);
         Assert.True(source.IsPlaying);

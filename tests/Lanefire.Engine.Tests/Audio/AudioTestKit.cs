@@ -89,6 +89,12 @@ internal static class AudioTestKit
         }
     }
 
+    /// <summary>
+    /// Blocks until a background task ends. Awaiting would post the rest of the test to the World's main-thread
+    /// queue, which only runs inside World.Step.
+    /// </summary>
+    public static bool WaitFor(Task task, int milliseconds = 10000) => task.Wait(milliseconds);
+
     public static AudioSource NewSource(AudioClip? clip = null, string name = "source")
     {
         var go = new GameObject(name);
