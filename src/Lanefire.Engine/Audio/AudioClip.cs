@@ -163,6 +163,8 @@ public sealed class AudioClip
     {
         var buffer = new AudioClipBuffer(new float[(long)decoder.Frames * decoder.Channels], decoder.Channels, decoder.Frames, complete: false);
         var cts = new CancellationTokenSource();
+        // Failures are logged on the thread that asked for the clip: log listeners expect the main thread.
+        var context = SynchronizationContext.Current;
         lock (_gate)
         {
             _loading?.Cancel();
@@ -193,7 +195,9 @@ public sealed class AudioClip
                 // Whatever decoded stays playable; the clip simply ends there.
                 buffer.Complete(buffer.AvailableFrames);
                 Volatile.Write(ref _samples, buffer.Frames);
-                Debug.LogError($"AudioClip {Name}: {e.Message}");
+                var line = $"AudioClip {Name}: {e.Message}";
+                if (context is null) Debug.LogError(line);
+                else context.Post(static l => Debug.LogError(l), line);
             }
         });
     }
