@@ -11,4 +11,7 @@ public sealed class ParticleRendererModule
 
     /// <summary>True for a soft round dot, false for a hard-edged square.</summary>
     public bool SoftDot { get; set; } = true;
+
+    /// <summary>Texture of each particle (times its colour); null uses the dot chosen by <see cref="SoftDot"/>.</summary>
+    public Texture? Texture { get; set; }
 }
