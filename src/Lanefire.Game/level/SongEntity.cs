@@ -96,7 +96,13 @@ public sealed class SongEntity
     private void placeGroup(string fileName, SongData record, BlockGroupData group, int p)
     {
         var parts = group.group.Split('&');
-        var start = record.isRandomRoad ? RandomUtil.getRandom(0, 5 - parts.Length) : record.road;
+        var start = record.road;
+        if (record.isRandomRoad)
+        {
+            if (parts.Length > 5) Debug.LogError("SongEntity.getSongData异常:" + fileName + " 块组 " + group.id + " 超过五条道，不能随机放置");
+            // A group wider than the road has no random lane; it starts at the left edge instead of failing the chart.
+            start = RandomUtil.getRandom(0, Math.Max(5 - parts.Length, -1));
+        }
         for (var j = 0; j < parts.Length; j++)
         {
             if (parts[j].Length == 0) continue;
