@@ -11,7 +11,7 @@ public static class AudioClipLoader
     /// <summary>File extensions tried, in order.</summary>
     public static readonly string[] Extensions = [".mp3", ".wav"];
 
-    /// <summary>Registers the loader again (needed after <see cref="Resources.Reset"/>, which forgets loaders).</summary>
+    /// <summary>Registers the loader with Resources.</summary>
     public static void Install() => Resources.AddLoader(Load);
 
     /// <summary>The clip for a resource path, or null when no file exists or its header is unreadable.</summary>
