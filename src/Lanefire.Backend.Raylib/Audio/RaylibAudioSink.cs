@@ -11,7 +11,8 @@ namespace Lanefire.Backend.Raylib;
 /// The desktop's audio output: one raylib audio stream of 32-bit float stereo whose device callback mixes the
 /// engine's <see cref="Mixer"/> directly. The device's pull is the clock of every source. A device that takes
 /// samples far faster than real time (an ALSA "null" device), or none at all, is reported within about a second
-/// through <see cref="FailureReason"/> and the engine falls back to the virtual sink; until then the mixer is
+/// through <see cref="FailureReason"/> (as is a device that stops taking samples later, such as an unplugged
+/// headset) and the engine falls back to the virtual sink; until then the mixer is
 /// never allowed to run more than a quarter second ahead of real time, so no song position jumps.
 /// </summary>
 public sealed unsafe class RaylibAudioSink : IAudioSink
@@ -31,6 +32,7 @@ public sealed unsafe class RaylibAudioSink : IAudioSink
     private const double PeriodMeasureUntilSeconds = 1.0;
     private const string TooFast = "the audio device takes samples far faster than real time (a null device)";
     private const string TakesNothing = "the audio device has taken no samples for a second";
+    private const double SilentDeviceSeconds = 1.0;
 
     private static RaylibAudioSink? s_active;
 
@@ -41,6 +43,8 @@ public sealed unsafe class RaylibAudioSink : IAudioSink
     private long _startTicks;
     private long _requested;
     private long _lastCallbackTicks;
+    private double _lastPullSeconds;
+    private double _lastPumpSeconds;
     private int _burstFrames;
     private int _periodFrames;
     private volatile string? _failure;
@@ -129,7 +133,11 @@ public sealed unsafe class RaylibAudioSink : IAudioSink
     public void Pump()
     {
         if (!_started || _failure is not null) return;
-        if (ClockSeconds > 1.0 && FramesRequested == 0) _failure = TakesNothing;
+        var now = ClockSeconds;
+        // Only while the game itself kept running: after a suspend or a debugger stop both clocks jumped together.
+        var gameRan = now - _lastPumpSeconds < 0.25;
+        _lastPumpSeconds = now;
+        if (gameRan && now - Volatile.Read(ref _lastPullSeconds) > SilentDeviceSeconds) _failure = TakesNothing;
     }
 
     /// <inheritdoc />
@@ -172,6 +180,7 @@ public sealed unsafe class RaylibAudioSink : IAudioSink
         var now = Stopwatch.GetTimestamp();
         var elapsed = Seconds(now);
         var requested = Interlocked.Add(ref _requested, frames);
+        Volatile.Write(ref _lastPullSeconds, elapsed);
         // miniaudio fills all its periods back to back at start; that burst is not one period. The estimate is
         // then fixed, so the latency the game subtracts never changes under a running level.
         if (elapsed is > 0.2 and < PeriodMeasureUntilSeconds) TrackPeriod(now, frames);
