@@ -36,7 +36,6 @@ internal static class MixerBench
         for (var i = 0; i < 200; i++) AudioEngine.Mixer.Render(output, 0);
 
         var blocks = (int)(audioSeconds * rate / block);
-        var thread = Process.GetCurrentProcess().Threads;
         var cpu0 = ThreadCpuSeconds();
         var sw = Stopwatch.StartNew();
         for (var i = 0; i < blocks; i++) AudioEngine.Mixer.Render(output, i);
@@ -45,7 +44,6 @@ internal static class MixerBench
         var playing = sources.Count(s => s.IsPlaying);
         Console.WriteLine($"mixer: {playing} voices ({block}-frame blocks at {rate} Hz), {audioSeconds:F0} s of audio in {cpu * 1000:F0} ms CPU ({wall * 1000:F0} ms wall)");
         Console.WriteLine($"mixer: {cpu / audioSeconds * 1000:F2} ms CPU per second of audio = {cpu / audioSeconds * 100:F3} % of one core");
-        GC.KeepAlive(thread);
         AudioEngine.Shutdown();
     }
 
