@@ -26,6 +26,8 @@ public sealed partial class World : IDisposable
         Current = this;
         Time.Reset();
         Input.Reset();
+        UIEventSystem.Reset();
+        Canvas.ResetAll();
         Context.BindToCurrentThread();
         SynchronizationContext.SetSynchronizationContext(Context);
     }
@@ -82,8 +84,9 @@ public sealed partial class World : IDisposable
         Time.realtimeSinceStartup += raw;
         Time.frameCount++;
 
-        // 1. input edges
+        // 1. input edges, then the UI takes its presses
         Input.BeginFrame();
+        UIEventSystem.Process();
 
         // 2. fixed steps (new behaviours start first so FixedUpdate never precedes Start)
         RunStarts();

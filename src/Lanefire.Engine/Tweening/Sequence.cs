@@ -76,7 +76,7 @@ public sealed class Sequence : Tween
         foreach (var (start, tween) in _items)
         {
             if (time < start) continue;
-            tween.Evaluate(Math.Min(time - start, tween.FullDuration));
+            tween.EvaluateAsChild(Math.Min(time - start, tween.FullDuration));
         }
         // Callbacks fire once each as the play head crosses them (one at 0 fires on the first advance).
         foreach (var (at, cb) in _callbacks)
@@ -104,8 +104,7 @@ public sealed class Sequence : Tween
         // Later tweens first, so a value shared by several ends at the first one's start.
         for (var i = _items.Count - 1; i >= 0; i--)
         {
-            var tween = _items[i].Tween;
-            if (tween.HasStarted) tween.Evaluate(0);
+            _items[i].Tween.RewindAsChild();
         }
     }
 }

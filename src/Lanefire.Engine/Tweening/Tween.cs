@@ -181,6 +181,27 @@ public abstract class Tween
         Apply(EaseMath.Evaluate(EaseType, p), LoopKind == LoopType.Incremental ? loop : 0);
     }
 
+    /// <summary>Places a tween that lives in a sequence; it completes (once) when its time reaches its end.</summary>
+    internal void EvaluateAsChild(float time)
+    {
+        Elapsed = time;
+        Evaluate(time);
+        SafeCall(_onUpdate);
+        if (time >= FullDuration && !IsComplete)
+        {
+            IsComplete = true;
+            SafeCall(_onComplete);
+        }
+    }
+
+    /// <summary>Makes a sequence's child playable again after a rewind.</summary>
+    internal void RewindAsChild()
+    {
+        if (HasStarted) Evaluate(0);
+        Elapsed = 0;
+        IsComplete = false;
+    }
+
     /// <summary>Called when time first passes the delay; captures start values.</summary>
     protected virtual void ApplyBeforeStart() { }
 
