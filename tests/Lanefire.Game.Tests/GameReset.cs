@@ -18,6 +18,7 @@ internal static class GameReset
         SongEntity.resetForTests();
         GameScript.s_instance = null;
         CommonUtil.time_start = 0;
+        CommonUtil.mainCanvas = null;
         BaseConfigEntity.resetForTests();
         BlockGroupEntity.resetForTests();
         EndSongEntity.resetForTests();
