@@ -25,7 +25,7 @@ public sealed class ChillhopStyle : Style
         var t = score.Tracks;
         t.Add(Track("kick", "kick", Presets.Kick(115, 45, 0.36, 0.15, 0.1), 0,
             "intro", Patterns.Last(beat), "verse", beat, "build", beat, "drop", beat, "outro", Patterns.With(beat, Patterns.Rest)));
-        var snare = Track("snare", "snare", Presets.Snare(230, 0.16, 0.45, 0.5, 0.1, 0.8), -4,
+        var snare = Track("snare", "snare", Presets.Snare(230, 0.16, 0.45, 0.5, 0.1, 0.8), 2,
             "verse", Patterns.Backbeat, "build", Patterns.With(Patterns.Backbeat, "....x.......x.x."), "drop", Patterns.Backbeat, "outro", Patterns.Backbeat);
         snare.Reverb = 0.3;
         t.Add(snare);
@@ -49,7 +49,7 @@ public sealed class ChillhopStyle : Style
         keys.Duck = 0.2;
         keys.Gate = 1.0;
         t.Add(keys);
-        var bass = Track("bass", "bass", Presets.Bass("sine", 9000, 0, 0, 0.1, 0.9), 0,
+        var bass = Track("bass", "bass", Presets.Bass("sine", 9000, 0, 0, 0.1, 0.9), -6,
             "verse", "1-----5---8-b---", "build", "1-----5---8-b---", "drop", "1-----5-1---b---|1-----8---5-b---", "breakdown", "1---------------",
             "outro", "1-------5-------");
         bass.Patch.Osc2 = "triangle";
@@ -65,7 +65,7 @@ public sealed class ChillhopStyle : Style
         pad.Reverb = 0.5;
         pad.Gate = 1.0;
         t.Add(pad);
-        var lead = Track("lead", "lead", Presets.Lead("triangle", 1, 0, 6000, 0.22), 1);
+        var lead = Track("lead", "lead", Presets.Lead("triangle", 1, 0, 6000, 0.22), -1);
         lead.Patch.NoiseMix = 0.04;
         lead.Patch.Attack = 0.02;
         lead.Melody = StandardMelody();

@@ -64,7 +64,7 @@ public sealed class ChiptuneStyle : Style
         {
             Osc = "pulse", Width = 0.25, Cutoff = 11000, Attack = 0.002, Decay = 0.2, Sustain = 0.8, Release = 0.06,
             Vibrato = 0.2, VibratoRate = 6.5, VibratoDelay = 0.18,
-        }, -6);
+        }, -9);
         lead.Melody = StandardMelody();
         lead.Octave = 67;
         lead.Gate = 0.85;

@@ -45,7 +45,7 @@ public sealed class DrumAndBassStyle : Style
         var crash = Track("crash", "crash", Presets.Crash(2.5), -9, "drop", Patterns.Every(8), "verse", Patterns.Once('x'));
         crash.Reverb = 0.3;
         t.Add(crash);
-        var bass = Track("reese", "bass", Presets.Bass("saw", 650, 1.2, 0.9, 0.4, 0.8), -4,
+        var bass = Track("reese", "bass", Presets.Bass("saw", 650, 1.2, 0.9, 0.4, 0.8), -6,
             "verse", "1---------------|----------------", "build", "1-------1-------", "drop", reese, "outro", "1---------------");
         bass.Patch.Unison = 3;
         bass.Patch.Detune = 28;

@@ -38,7 +38,7 @@ public sealed class HouseStyle : Style
             "intro", Patterns.Eighths, "verse", Patterns.Sixteenths, "build", Patterns.Sixteenths, "drop", Patterns.Sixteenths, "outro", Patterns.Eighths);
         hat.Pan = 0.2;
         t.Add(hat);
-        var open = Track("openhat", "openhat", Presets.Hat(0.22, 0.9), -10,
+        var open = Track("openhat", "openhat", Presets.Hat(0.22, 0.9), -13,
             "verse", Patterns.OffBeat, "build", Patterns.OffBeat, "drop", Patterns.OffBeat, "outro", Patterns.OffBeat);
         open.Pan = -0.15;
         t.Add(open);
@@ -75,7 +75,7 @@ public sealed class HouseStyle : Style
         pad.Sweep = true;
         pad.Gate = 1.0;
         t.Add(pad);
-        var lead = Track("lead", "lead", Presets.Pluck("saw", 2200, 2.6, 0.3, 3), -3);
+        var lead = Track("lead", "lead", Presets.Pluck("saw", 2200, 2.6, 0.3, 3), -1);
         lead.Patch.Sustain = 0.35;
         lead.Melody = StandardMelody();
         lead.Octave = 65;

@@ -14,7 +14,7 @@ public static class Presets
     { Kind = "snare", Level = 1, Pitch = pitch, Decay = decay, Tone = tone, Noise = noise, Drive = drive, Color = color };
 
     /// <summary>Hand clap with a tail of the given decay.</summary>
-    public static Patch Clap(double decay, double color = 1) => new() { Kind = "clap", Level = 2, Decay = decay, Color = color, Drive = 0.1 };
+    public static Patch Clap(double decay, double color = 1) => new() { Kind = "clap", Level = 9, Decay = decay, Color = color, Drive = 0.1 };
 
     /// <summary>Hi-hat (closed with a short decay, open with a long one).</summary>
     public static Patch Hat(double decay, double color = 1, double noise = 0.35) => new()

@@ -68,7 +68,7 @@ public sealed class TranceStyle : Style
         gate.Duck = 0.5;
         gate.Gate = 0.75;
         t.Add(gate);
-        var pluck = Track("pluck", "arp", Presets.Pluck("saw", 2200, 2.8, 0.14, 3), -11,
+        var pluck = Track("pluck", "arp", Presets.Pluck("saw", 2200, 2.8, 0.14, 3), -5,
             "verse", arp, "build", arp, "drop", arp, "breakdown", arp);
         pluck.Octave = 62;
         pluck.Delay = 0.35;

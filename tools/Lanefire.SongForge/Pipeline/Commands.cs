@@ -1,8 +1,6 @@
 using System.Diagnostics;
 using Lanefire.SongForge.Authoring;
 using Lanefire.SongForge.Catalogue;
-using Lanefire.SongForge.Music;
-using Lanefire.SongForge.Render;
 using Lanefire.SongForge.Scores;
 
 namespace Lanefire.SongForge.Pipeline;
@@ -48,6 +46,21 @@ public static class Commands
                 break;
             case "render":
                 RenderStep.Run(paths, songs, log);
+                break;
+            case "encode":
+                EncodeStep.Run(paths, songs, log);
+                break;
+            case "tables":
+                TablesStep.Run(paths, log);
+                break;
+            case "all":
+                RenderStep.Run(paths, songs, log);
+                ChartStep.Run(paths, songs, log);
+                EncodeStep.Run(paths, songs, log);
+                TablesStep.Run(paths, log);
+                break;
+            case "charts":
+                ChartStep.Run(paths, songs, log);
                 break;
             case "describe":
                 foreach (var e in songs)
