@@ -8,6 +8,11 @@ public static partial class GameData
     /// <summary>Loads the whole profile once per application start (see the steps inside).</summary>
     public static void init()
     {
+        // Loading again (after clearing data, say) replaces the records instead of adding a second copy.
+        songDataList.Clear();
+        sceneDataList.Clear();
+        skinDataList.Clear();
+        weaponDataList.Clear();
         initIdentity();
         initCurrencies();
         initSettings();

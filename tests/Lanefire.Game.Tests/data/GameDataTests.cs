@@ -202,6 +202,20 @@ public sealed class GameDataTests : GameTestBase
     }
 
     [Fact]
+    public void init_CalledAgain_ReplacesRecordsInsteadOfDuplicatingThem()
+    {
+        PlayerPrefs.SetString("registerTime", "2024/1/1");
+        PlayerPrefs.SetString("12", "12_1_0_2");
+        GameData.init();
+        var counts = (GameData.songDataList.Count, GameData.sceneDataList.Count, GameData.skinDataList.Count, GameData.weaponDataList.Count);
+
+        GameData.init();
+
+        Assert.Equal(counts, (GameData.songDataList.Count, GameData.sceneDataList.Count, GameData.skinDataList.Count, GameData.weaponDataList.Count));
+        Assert.Single(GameData.songDataList);
+    }
+
+    [Fact]
     public void init_StoredRecords_ParsesFourIntegersAndSkipsMalformedOnesWithErrors()
     {
         PlayerPrefs.SetString("registerTime", "2024/1/1");
