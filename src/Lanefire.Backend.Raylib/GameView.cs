@@ -24,6 +24,9 @@ internal readonly record struct GameView(int X, int Y, int Width, int Height, in
         return new GameView((windowWidth - w) / 2, (windowHeight - h) / 2, w, h, windowWidth, windowHeight);
     }
 
+    /// <summary>A window position (pixels from the top-left) as game-view pixels from the view's bottom-left.</summary>
+    public System.Numerics.Vector2 ToGameView(System.Numerics.Vector2 window) => new(window.X - X, Height - (window.Y - Y));
+
     /// <summary>Canvas units to pixels.</summary>
     public float CanvasScale => Math.Min(Width / 720f, Height / 1560f);
 }

@@ -16,8 +16,7 @@ internal sealed class InputBridge
     public void Poll(GameView view)
     {
         Pointer.ScreenSize = new Vector2(view.Width, view.Height);
-        var m = Raylib_cs.Raylib.GetMousePosition();
-        Input.FeedPointerPosition(new Vector2(m.X - view.X, view.Height - (m.Y - view.Y)));
+        Input.FeedPointerPosition(view.ToGameView(Raylib_cs.Raylib.GetMousePosition()));
         if (Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left)) Input.FeedPointerDown();
         if (Raylib_cs.Raylib.IsMouseButtonReleased(MouseButton.Left)) Input.FeedPointerUp();
         var wheel = Raylib_cs.Raylib.GetMouseWheelMove();

@@ -5,9 +5,10 @@ using SkiaSharp.HarfBuzz;
 namespace Lanefire.Backend.Raylib.Typesetting;
 
 /// <summary>
-/// The typefaces text is set in: one primary family (regular and bold) and, per character it lacks, the
-/// system's fallback through <see cref="SKFontManager.MatchCharacter(string, SKFontStyle, string[], int)"/>.
-/// Lookups, shapers and fonts are cached.
+/// The typefaces text is set in: one primary family (regular and bold) and, per character it lacks, the first
+/// preferred fallback family that has it (fontconfig's own pick would set Arabic in DejaVu and Han characters
+/// in their Japanese forms), else the system's fallback through
+/// <see cref="SKFontManager.MatchCharacter(string, SKFontStyle, string[], int)"/>. Lookups, shapers and fonts are cached.
 /// </summary>
 internal sealed class FontLibrary : IDisposable
 {
@@ -17,15 +18,32 @@ internal sealed class FontLibrary : IDisposable
     private readonly Dictionary<(int Codepoint, bool Bold), SKTypeface> _fallbacks = new();
     private readonly Dictionary<SKTypeface, SKShaper> _shapers = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<(SKTypeface, float), SKFont> _fonts = new();
+    private readonly List<(SKTypeface Regular, SKTypeface Bold)> _preferred = new();
+
+    /// <summary>Families tried, in order, for characters the primary family lacks (those not installed are skipped).</summary>
+    public static readonly string[] FallbackFamilies =
+    [
+        "Noto Sans Arabic", "Noto Naskh Arabic", "Noto Sans Thai", "Noto Sans CJK SC", "Noto Sans Hebrew",
+        "Noto Sans Devanagari", "Noto Sans Symbols", "Noto Sans Symbols2", "Droid Sans Fallback",
+    ];
 
     /// <summary>Opens the primary family (the first of <paramref name="families"/> installed) for both weights.</summary>
     public FontLibrary(IReadOnlyList<string> families, string[] languages)
     {
         Languages = languages;
-        PrimaryFamily = families.FirstOrDefault(f => _manager.MatchFamily(f) is not null) ?? SKTypeface.Default.FamilyName;
+        PrimaryFamily = families.FirstOrDefault(IsInstalled) ?? SKTypeface.Default.FamilyName;
         _regular = _manager.MatchFamily(PrimaryFamily, SKFontStyle.Normal) ?? SKTypeface.Default;
         _bold = _manager.MatchFamily(PrimaryFamily, SKFontStyle.Bold) ?? _regular;
+        foreach (var family in FallbackFamilies.Where(IsInstalled))
+        {
+            var regular = _manager.MatchFamily(family, SKFontStyle.Normal);
+            if (regular is null) continue;
+            _preferred.Add((regular, _manager.MatchFamily(family, SKFontStyle.Bold) ?? regular));
+        }
     }
+
+    private bool IsInstalled(string family) =>
+        _manager.MatchFamily(family) is { } t && string.Equals(t.FamilyName, family, StringComparison.OrdinalIgnoreCase);
 
     /// <summary>The family used for every character it has.</summary>
     public string PrimaryFamily { get; }
@@ -46,8 +64,16 @@ internal sealed class FontLibrary : IDisposable
         var cp = FirstCodepoint(element);
         if (primary.ContainsGlyph(cp)) return primary;
         if (_fallbacks.TryGetValue((cp, bold), out var hit)) return hit;
+        SKTypeface? found = null;
+        foreach (var (regular, boldFace) in _preferred)
+        {
+            var face = bold ? boldFace : regular;
+            if (!face.ContainsGlyph(cp)) continue;
+            found = face;
+            break;
+        }
         var style = bold ? SKFontStyle.Bold : SKFontStyle.Normal;
-        var found = _manager.MatchCharacter(PrimaryFamily, style, Languages, cp) ?? primary;
+        found ??= _manager.MatchCharacter(PrimaryFamily, style, Languages, cp) ?? primary;
         _fallbacks[(cp, bold)] = found;
         return found;
     }
