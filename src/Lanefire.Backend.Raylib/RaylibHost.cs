@@ -1,3 +1,4 @@
+using Lanefire.Backend.Raylib.Gpu;
 using Lanefire.Backend.Raylib.Scene3D;
 using Lanefire.Backend.Raylib.Typesetting;
 using Lanefire.Backend.Raylib.Ui;
@@ -21,6 +22,7 @@ public sealed class RaylibHost : IDisposable
     private TextRasterizer? _rasterizer;
     private UiRenderer? _ui;
     private WorldRenderer? _world;
+    private MultisampleTarget? _msaa;
     private GameView _view;
     private bool _windowOpen;
 
@@ -77,8 +79,10 @@ public sealed class RaylibHost : IDisposable
 
     private void OpenWindow()
     {
-        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow;
+        Raylib_cs.Raylib.SetTraceLogLevel(Environment.GetEnvironmentVariable("LANEFIRE_GL_LOG") == "1" ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        // Linux and Windows antialias through an offscreen multisampled buffer; elsewhere the window is asked for it.
+        var offscreen = OperatingSystem.IsLinux() || OperatingSystem.IsWindows();
+        var flags = ConfigFlags.ResizableWindow | (offscreen ? 0 : ConfigFlags.Msaa4xHint);
         if (!_options.Uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib_cs.Raylib.SetConfigFlags(flags);
         Raylib_cs.Raylib.InitWindow(360, 780, _options.Title);
@@ -104,11 +108,18 @@ public sealed class RaylibHost : IDisposable
         _rasterizer = new TextRasterizer(_fonts);
         _ui = new UiRenderer(_rasterizer);
         _world = new WorldRenderer();
+        if (offscreen)
+        {
+            _msaa = MultisampleTarget.TryCreate(4);
+            if (_msaa is null) Debug.LogWarning("Multisampling is not available; edges are drawn without antialiasing");
+        }
     }
 
     private void DrawFrame(World world)
     {
         Raylib_cs.Raylib.ClearBackground(RlColor.Black);
+        var msaa = _msaa is not null && _msaa.Ensure(_view.FramebufferWidth, _view.FramebufferHeight) ? _msaa : null;
+        msaa?.Begin();
         var camera = Lanefire.Engine.Camera.Main;
         var clear = camera is { ClearFlags: CameraClearFlags.SolidColor } ? camera.ClearColor : Lanefire.Engine.Color.Black;
         var (r, g, b, _) = clear.ToBytes();
@@ -119,6 +130,7 @@ public sealed class RaylibHost : IDisposable
         var front = canvases.Where(static c => !c.DrawBehindWorld).ToList();
         _ui!.Draw(behind, _view, _stats.Frames);
         if (camera is not null) _world!.Draw(world, camera, _view, _stats.Frames);
+        msaa?.ResolveInto(_view);
         _ui.Draw(front, _view, _stats.Frames);
     }
 
@@ -126,6 +138,7 @@ public sealed class RaylibHost : IDisposable
     public void Dispose()
     {
         if (!_windowOpen) return;
+        _msaa?.Dispose();
         _world?.Dispose();
         _ui?.Dispose();
         _rasterizer?.Dispose();

@@ -143,7 +143,7 @@ internal sealed class TextLayout
         foreach (var i in order)
         {
             var r = runs[i];
-            var run = Shape(Substring(text, starts, r.From, r.To), r.Face, fontPx);
+            var run = Shape(Substring(text, starts, r.From, r.To), r.Face, fontPx, (r.Level & 1) == 1);
             run.X = x;
             x += run.Width;
             shaped.Add(run);
@@ -158,16 +158,24 @@ internal sealed class TextLayout
         for (var e = from; e <= to; e++)
         {
             if (e < to && faces[e] == faces[runStart]) continue;
-            if (e > runStart) width += Shape(Substring(text, starts, runStart, e), faces[runStart], fontPx).Width;
+            if (e > runStart) width += Shape(Substring(text, starts, runStart, e), faces[runStart], fontPx, false).Width;
             runStart = e;
         }
         return width;
     }
 
-    private ShapedRun Shape(string text, SKTypeface face, float fontPx)
+    /// <summary>
+    /// Shapes one run in the direction of its level: a run of spaces and punctuation between right-to-left
+    /// words must run right to left too, which HarfBuzz cannot guess from such characters alone.
+    /// </summary>
+    private ShapedRun Shape(string text, SKTypeface face, float fontPx, bool rightToLeft)
     {
         var font = _fonts.Font(face, fontPx);
-        var result = _fonts.Shaper(face).Shape(text, 0, 0, font);
+        using var buffer = new HarfBuzzSharp.Buffer();
+        buffer.AddUtf16(text);
+        buffer.Direction = rightToLeft ? HarfBuzzSharp.Direction.RightToLeft : HarfBuzzSharp.Direction.LeftToRight;
+        buffer.GuessSegmentProperties();
+        var result = _fonts.Shaper(face).Shape(buffer, 0, 0, font);
         var glyphs = new ushort[result.Codepoints.Length];
         for (var i = 0; i < glyphs.Length; i++) glyphs[i] = (ushort)result.Codepoints[i];
         return new ShapedRun(font, glyphs, result.Points, result.Width);

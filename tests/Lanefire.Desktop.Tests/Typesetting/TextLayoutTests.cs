@@ -33,6 +33,20 @@ public sealed class TextLayoutTests : IDisposable
     }
 
     [Fact]
+    public void Layout_PunctuationBetweenArabicWords_RunsRightToLeft()
+    {
+        // In a right-to-left line "word1 · word2" shows word2, a space, the dot, a space, word1 from the left.
+        var line = Assert.Single(_layout.Layout("عربى · اركض", 32, false, 0, 1).Lines);
+        var leftWord = line.Runs.OrderBy(static r => r.X).First();
+        var (dotRun, dotIndex) = line.Runs
+            .Select(r => (Run: r, Index: Array.IndexOf(r.Glyphs, r.Font.GetGlyph('·'))))
+            .Single(static p => p.Index >= 0);
+        var dotX = dotRun.X + dotRun.Positions[dotIndex].X;
+
+        Assert.True(dotX - (leftWord.X + leftWord.Width) > 5f, $"the dot touches the left word ({dotX - leftWord.X - leftWord.Width} px)");
+    }
+
+    [Fact]
     public void Layout_ArabicLetters_JoinIntoContextualForms()
     {
         var font = _fonts.Font(_fonts.ForElement("ع", false), 32);
