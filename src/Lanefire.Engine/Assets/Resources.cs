@@ -50,12 +50,11 @@ public static class Resources
     /// <summary>Forgets cached assets (registered ones stay).</summary>
     public static void ClearCache() => Cache.Clear();
 
-    /// <summary>Forgets registered assets, loaders and the cache (tests).</summary>
+    /// <summary>Forgets registered assets and the cache (tests). Loaders stay: engine subsystems install them once.</summary>
     public static void Reset()
     {
         Cache.Clear();
         Registered.Clear();
-        lock (LoaderGate) Loaders.Clear();
     }
 
     /// <summary>

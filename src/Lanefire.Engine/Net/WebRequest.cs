@@ -15,37 +15,21 @@ public static class WebRequest
     public static float DefaultTimeoutSeconds { get; set; } = 15f;
 
     /// <summary>GETs a URL into memory as text.</summary>
-    public static async Task<WebResult> GetTextAsync(string url, float? timeoutSeconds = null, IReadOnlyDictionary<string, string>? headers = null)
-    {
-        using var cts = new CancellationTokenSource(TimeSpan.FromSeconds(timeoutSeconds ?? DefaultTimeoutSeconds));
-        try
-        {
-            using var req = new HttpRequestMessage(HttpMethod.Get, url);
-            AddHeaders(req, headers);
-            using var resp = await Client.SendAsync(req, HttpCompletionOption.ResponseContentRead, cts.Token).ConfigureAwait(false);
-            var body = await resp.Content.ReadAsStringAsync(cts.Token).ConfigureAwait(false);
-            return resp.IsSuccessStatusCode
-                ? WebResult.Success((int)resp.StatusCode, body)
-                : WebResult.Failure((int)resp.StatusCode, $"HTTP {(int)resp.StatusCode} {resp.ReasonPhrase}", body);
-        }
-        catch (Exception e)
-        {
-            return Fail(e, cts);
-        }
-    }
+    public static Task<WebResult> GetTextAsync(string url, float? timeoutSeconds = null, IReadOnlyDictionary<string, string>? headers = null) =>
+        SendAsync(() => new HttpRequestMessage(HttpMethod.Get, url), headers, timeoutSeconds);
 
     /// <summary>POSTs a JSON body with optional headers; the answer's body comes back as text.</summary>
-    public static async Task<WebResult> PostJsonAsync(string url, string json, IReadOnlyDictionary<string, string>? headers = null, float? timeoutSeconds = null)
+    public static Task<WebResult> PostJsonAsync(string url, string json, IReadOnlyDictionary<string, string>? headers = null, float? timeoutSeconds = null) =>
+        SendAsync(() => new HttpRequestMessage(HttpMethod.Post, url) { Content = new StringContent(json, Encoding.UTF8, "application/json") }, headers, timeoutSeconds);
+
+    private static async Task<WebResult> SendAsync(Func<HttpRequestMessage> makeRequest, IReadOnlyDictionary<string, string>? headers, float? timeoutSeconds)
     {
         using var cts = new CancellationTokenSource(TimeSpan.FromSeconds(timeoutSeconds ?? DefaultTimeoutSeconds));
         try
         {
-            using var req = new HttpRequestMessage(HttpMethod.Post, url)
-            {
-                Content = new StringContent(json, Encoding.UTF8, "application/json"),
-            };
+            using var req = makeRequest();
             AddHeaders(req, headers);
-            using var resp = await Client.SendAsync(req, cts.Token).ConfigureAwait(false);
+            using var resp = await Client.SendAsync(req, HttpCompletionOption.ResponseContentRead, cts.Token).ConfigureAwait(false);
             var body = await resp.Content.ReadAsStringAsync(cts.Token).ConfigureAwait(false);
             return resp.IsSuccessStatusCode
                 ? WebResult.Success((int)resp.StatusCode, body)
