@@ -18,6 +18,9 @@ public sealed class HostOptions
     /// <summary>Window height in pixels; by default 90 % of the monitor's height.</summary>
     public int? WindowHeight { get; init; }
 
+    /// <summary>Window width in pixels; by default the game's aspect at <see cref="WindowHeight"/> (no bars).</summary>
+    public int? WindowWidth { get; init; }
+
     /// <summary>Step the world by this many seconds each frame instead of the measured frame time (repeatable screenshots).</summary>
     public float? FixedFrameTime { get; init; }
 

@@ -40,6 +40,7 @@ public sealed class RaylibHost : IDisposable
     public static string[] FontLanguages { get; set; } = ["zh-Hans", "en"];
 
     /// <summary>Runs the world until the window closes, the game quits or the frame count is reached; returns the exit code.</summary>
+    /// <exception cref="WindowUnavailableException">When no window can be opened (no display).</exception>
     public int Run(World world)
     {
         OpenWindow();
@@ -79,6 +80,7 @@ public sealed class RaylibHost : IDisposable
 
     private void OpenWindow()
     {
+        if (DisplayProbe.Problem() is { } problem) throw new WindowUnavailableException(problem);
         Raylib_cs.Raylib.SetTraceLogLevel(Environment.GetEnvironmentVariable("LANEFIRE_GL_LOG") == "1" ? TraceLogLevel.Info : TraceLogLevel.Warning);
         // Linux and Windows antialias through an offscreen multisampled buffer; elsewhere the window is asked for it.
         var offscreen = OperatingSystem.IsLinux() || OperatingSystem.IsWindows();
@@ -86,13 +88,13 @@ public sealed class RaylibHost : IDisposable
         if (!_options.Uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib_cs.Raylib.SetConfigFlags(flags);
         Raylib_cs.Raylib.InitWindow(360, 780, _options.Title);
-        if (!Raylib_cs.Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no display?)");
+        if (!Raylib_cs.Raylib.IsWindowReady()) throw new WindowUnavailableException("the window could not be opened");
         _windowOpen = true;
         var monitor = Raylib_cs.Raylib.GetCurrentMonitor();
         var monitorHeight = Raylib_cs.Raylib.GetMonitorHeight(monitor);
         var monitorWidth = Raylib_cs.Raylib.GetMonitorWidth(monitor);
         var height = _options.WindowHeight ?? (monitorHeight > 0 ? (int)(monitorHeight * 0.9f) : 936);
-        var width = (int)MathF.Round(height * GameView.Aspect);
+        var width = _options.WindowWidth ?? (int)MathF.Round(height * GameView.Aspect);
         Raylib_cs.Raylib.SetWindowSize(width, height);
         if (monitorWidth > 0 && monitorHeight > 0)
         {

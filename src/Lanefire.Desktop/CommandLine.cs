@@ -7,7 +7,7 @@ internal sealed class CommandLine
 {
     /// <summary>The usage text printed for a bad command line.</summary>
     public const string Usage =
-        "usage: Lanefire [--data-dir PATH] [--scene NAME] [--screenshot PATH] [--frames N] [--bench-fps] [--window-height PX]";
+        "usage: Lanefire [--data-dir PATH] [--scene NAME] [--screenshot PATH] [--frames N] [--bench-fps] [--window-height PX] [--window-size WxH]";
 
     /// <summary>The user's data folder, or null for the default.</summary>
     public string? DataDir { get; private set; }
@@ -26,6 +26,9 @@ internal sealed class CommandLine
 
     /// <summary>Window height in pixels, or null for 90 % of the monitor.</summary>
     public int? WindowHeight { get; private set; }
+
+    /// <summary>Window width in pixels when given with --window-size (the game view is letterboxed inside), else null.</summary>
+    public int? WindowWidth { get; private set; }
 
     /// <summary>Parses the arguments; on a bad command line returns null and a message.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
@@ -50,6 +53,7 @@ internal sealed class CommandLine
                     case "--screenshot": c.ScreenshotPath = NotEmpty(name, Value()); break;
                     case "--frames": c.Frames = Positive(name, Value()); break;
                     case "--window-height": c.WindowHeight = Positive(name, Value()); break;
+                    case "--window-size": (c.WindowWidth, c.WindowHeight) = Size(name, Value()); break;
                     case "--bench-fps": c.BenchFps = true; break;
                     default: throw new FormatException($"unknown option {args[i]}");
                 }
@@ -73,6 +77,13 @@ internal sealed class CommandLine
 
     private static string NotEmpty(string name, string v) =>
         string.IsNullOrWhiteSpace(v) ? throw new FormatException($"{name} needs a value") : v;
+
+    private static (int, int) Size(string name, string v)
+    {
+        var parts = v.Split('x', 'X');
+        if (parts.Length != 2) throw new FormatException($"{name} needs WIDTHxHEIGHT, not '{v}'");
+        return (Positive(name, parts[0]), Positive(name, parts[1]));
+    }
 
     private static int Positive(string name, string v) =>
         int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0

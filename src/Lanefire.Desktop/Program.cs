@@ -36,6 +36,7 @@ public static class Program
                 Frames = cmd.Frames,
                 Uncapped = cmd.BenchFps,
                 WindowHeight = cmd.WindowHeight,
+                WindowWidth = cmd.WindowWidth,
                 // Screenshots step a fixed 1/60 s so the same command gives the same picture.
                 FixedFrameTime = cmd.ScreenshotPath is null ? null : 1f / 60f,
                 ProcessStartUtc = started,
@@ -45,7 +46,7 @@ public static class Program
             {
                 return host.Run(world);
             }
-            catch (InvalidOperationException e) when (e.Message.Contains("window", StringComparison.OrdinalIgnoreCase))
+            catch (WindowUnavailableException e)
             {
                 Console.Error.WriteLine("Lanefire: " + e.Message);
                 return 3;

@@ -18,6 +18,14 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void Parse_WindowSize_GivesWidthAndHeight()
+    {
+        var c = CommandLine.Parse(["--window-size", "900x1000"], out _);
+
+        Assert.Equal((900, 1000), (c!.WindowWidth, c.WindowHeight));
+    }
+
+    [Fact]
     public void Parse_ScreenshotWithoutFrames_WaitsThirtyFrames()
     {
         var c = CommandLine.Parse(["--screenshot", "a.png"], out _);
@@ -31,6 +39,8 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--frames" }, "needs a value")]
     [InlineData(new[] { "--scene", "" }, "needs a value")]
     [InlineData(new[] { "--fullscreen" }, "unknown option")]
+    [InlineData(new[] { "--window-size", "800" }, "WIDTHxHEIGHT")]
+    [InlineData(new[] { "--window-size", "0x600" }, "positive whole number")]
     public void Parse_BadCommandLine_GivesAClearError(string[] args, string message)
     {
         var c = CommandLine.Parse(args, out var error);

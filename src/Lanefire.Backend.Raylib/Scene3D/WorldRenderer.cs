@@ -22,9 +22,6 @@ internal sealed class WorldRenderer : IDisposable
     private readonly List<(MeshRenderer Renderer, Matrix4x4 World, float Depth)> _opaque = new();
     private readonly List<(MeshRenderer Renderer, Matrix4x4 World, float Depth)> _transparent = new();
 
-    /// <summary>Surfaces drawn in the last frame.</summary>
-    public int DrawnLastFrame { get; private set; }
-
     public void Draw(World world, EngineCamera camera, GameView view, long frame)
     {
         _collector.Collect(world);
@@ -58,7 +55,6 @@ internal sealed class WorldRenderer : IDisposable
             Raylib_cs.Raylib.EndBlendMode();
             Rlgl.EnableDepthMask();
         }
-        DrawnLastFrame = _opaque.Count + _transparent.Count;
         _particles.Draw(_collector.Particles, camera, _textures, frame);
 
         Rlgl.DrawRenderBatchActive();

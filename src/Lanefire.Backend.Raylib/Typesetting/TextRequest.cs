@@ -1,8 +1,5 @@
 namespace Lanefire.Backend.Raylib.Typesetting;
 
-/// <summary>Horizontal placement of lines.</summary>
-internal enum HorizontalAlign : byte { Left, Center, Right }
-
 /// <summary>
 /// Everything that decides how a label's pixels look; equal requests share one rasterised texture.
 /// Sizes in pixels of the game view; colours as packed RGBA8 (0 for none).

@@ -110,6 +110,11 @@ internal static class ShowcaseWorld
         ring.Transform.LocalPosition = new Vector3(0, 2.9f, 30f);
         ring.Transform.LocalScale = new Vector3(6.2f);
         motion.Ring = ring.Transform;
+        var portalMaterial = new Material("Portal", Palette.Magenta.WithAlpha(0.16f)) { Transparent = true, Unlit = true };
+        var portal = Primitives.Create(PrimitiveType.Cylinder, portalMaterial, level.Transform, "Portal");
+        portal.Transform.LocalPosition = ring.Transform.LocalPosition;
+        portal.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
+        portal.Transform.LocalScale = new Vector3(5.6f, 0.01f, 5.6f);
 
         var runnerMaterial = new Material("Runner", Color.FromBytes(230, 230, 255)) { EmissionColor = Palette.Violet * 0.25f };
         var runner = Primitives.Create(PrimitiveType.Capsule, runnerMaterial, level.Transform, "Runner");
