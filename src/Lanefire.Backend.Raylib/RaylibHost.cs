@@ -81,6 +81,7 @@ public sealed class RaylibHost : IDisposable
     private void OpenWindow()
     {
         if (DisplayProbe.Problem() is { } problem) throw new WindowUnavailableException(problem);
+        // LANEFIRE_GL_LOG=1 shows raylib's start-up report (driver, GL version, extensions) when a machine draws wrongly.
         Raylib_cs.Raylib.SetTraceLogLevel(Environment.GetEnvironmentVariable("LANEFIRE_GL_LOG") == "1" ? TraceLogLevel.Info : TraceLogLevel.Warning);
         // Linux and Windows antialias through an offscreen multisampled buffer; elsewhere the window is asked for it.
         var offscreen = _options.Multisampling && (OperatingSystem.IsLinux() || OperatingSystem.IsWindows());
