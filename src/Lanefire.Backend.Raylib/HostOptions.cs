@@ -15,6 +15,9 @@ public sealed class HostOptions
     /// <summary>No vsync and no frame cap: the loop runs as fast as it can (frame-rate measurements).</summary>
     public bool Uncapped { get; init; }
 
+    /// <summary>Antialias the world with 4x multisampling (on by default; software GL pays dearly for it).</summary>
+    public bool Multisampling { get; init; } = true;
+
     /// <summary>Window height in pixels; by default 90 % of the monitor's height.</summary>
     public int? WindowHeight { get; init; }
 

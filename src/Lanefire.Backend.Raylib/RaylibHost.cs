@@ -81,10 +81,11 @@ public sealed class RaylibHost : IDisposable
     private void OpenWindow()
     {
         if (DisplayProbe.Problem() is { } problem) throw new WindowUnavailableException(problem);
+        // LANEFIRE_GL_LOG=1 shows raylib's start-up report (driver, GL version, extensions) when a machine draws wrongly.
         Raylib_cs.Raylib.SetTraceLogLevel(Environment.GetEnvironmentVariable("LANEFIRE_GL_LOG") == "1" ? TraceLogLevel.Info : TraceLogLevel.Warning);
         // Linux and Windows antialias through an offscreen multisampled buffer; elsewhere the window is asked for it.
-        var offscreen = OperatingSystem.IsLinux() || OperatingSystem.IsWindows();
-        var flags = ConfigFlags.ResizableWindow | (offscreen ? 0 : ConfigFlags.Msaa4xHint);
+        var offscreen = _options.Multisampling && (OperatingSystem.IsLinux() || OperatingSystem.IsWindows());
+        var flags = ConfigFlags.ResizableWindow | (_options.Multisampling && !offscreen ? ConfigFlags.Msaa4xHint : 0);
         if (!_options.Uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib_cs.Raylib.SetConfigFlags(flags);
         Raylib_cs.Raylib.InitWindow(360, 780, _options.Title);
