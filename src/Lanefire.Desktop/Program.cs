@@ -29,6 +29,8 @@ public static class Program
         try
         {
             using var world = new World();
+            // A sound card when there is one; otherwise the music clock runs on the virtual sink.
+            AudioEngine.Start(RaylibAudioSink.TryCreate());
             SceneCatalog.TryBuild(cmd.Scene);
             var options = new HostOptions
             {
@@ -54,6 +56,7 @@ public static class Program
         }
         finally
         {
+            AudioEngine.Shutdown();
             PlayerPrefs.UseStore(new MemoryPreferenceStore());
         }
     }

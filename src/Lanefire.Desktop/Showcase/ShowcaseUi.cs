@@ -31,23 +31,27 @@ internal static class ShowcaseUi
         var origin = ShowcaseLayout.PanelCenter;
         Vector2 Local(float x, float canvasY) => new(x, canvasY - origin.Y);
 
-        UiFactory.Button("Play", p, Local(-220, ShowcaseLayout.ButtonsY), new Vector2(200, 76), S("button"), Palette.Magenta, "Play");
+        var play = UiFactory.Button("Play", p, Local(-220, ShowcaseLayout.ButtonsY), new Vector2(200, 76), S("button"), Palette.Magenta, "Play");
         UiFactory.Button("Shop", p, Local(0, ShowcaseLayout.ButtonsY), new Vector2(200, 76), S("button"), Color.FromBytes(0, 170, 220), "Shop");
         var locked = UiFactory.Button("Locked", p, Local(220, ShowcaseLayout.ButtonsY), new Vector2(200, 76), S("button"), Palette.Violet, "Locked");
         locked.Interactable = false;
         locked.GetComponent<Image>()!.Gray = true;
 
-        BuildToggle(p, Local(-292, ShowcaseLayout.ControlsY), S("box"), S("check"));
-        BuildSlider(p, Local(10, ShowcaseLayout.ControlsY - 8), S("track"), S("handle"));
+        var toggle = BuildToggle(p, Local(-292, ShowcaseLayout.ControlsY), S("box"), S("check"));
+        var slider = BuildSlider(p, Local(10, ShowcaseLayout.ControlsY - 8), S("track"), S("handle"));
         BuildGauge(p, Local(252, ShowcaseLayout.ControlsY), S("ring_track"), S("ring"), motion);
         BuildLanguages(canvas.Transform, S("row"), S("glow"));
+
+        var clock = UiFactory.Label("MusicClock", canvas.Transform, new Vector2(0, 584), new Vector2(680, 34), "", 24, Palette.MutedInk);
+        var audio = motion.GameObject.AddComponent<ShowcaseAudio>();
+        audio.Wire(play, toggle, slider, clock);
 
         var high = Canvas.Create("Canvas_High", sortOrder: 10);
         var tag = UiFactory.Label("Version", high.Transform, new Vector2(250, 754), new Vector2(200, 32), "v" + Application.Version, 22, Palette.MutedInk, TextAnchor.MiddleRight);
         tag.RaycastTarget = false;
     }
 
-    private static void BuildToggle(Transform panel, Vector2 at, Sprite box, Sprite check)
+    private static Toggle BuildToggle(Transform panel, Vector2 at, Sprite box, Sprite check)
     {
         var img = UiFactory.Image("MusicToggle", panel, at, new Vector2(56, 56), box, Color.White, ImageType.Sliced);
         var toggle = img.GameObject.AddComponent<Toggle>();
@@ -55,9 +59,10 @@ internal static class ShowcaseUi
         toggle.Graphic = mark.GameObject;
         toggle.SetIsOnWithoutNotify(true);
         UiFactory.Label("MusicLabel", panel, at + new Vector2(92, 0), new Vector2(110, 44), "Music", 28, Palette.Ink, TextAnchor.MiddleLeft);
+        return toggle;
     }
 
-    private static void BuildSlider(Transform panel, Vector2 at, Sprite track, Sprite handle)
+    private static Slider BuildSlider(Transform panel, Vector2 at, Sprite track, Sprite handle)
     {
         UiFactory.Label("VolumeLabel", panel, at + new Vector2(0, 38), new Vector2(260, 34), "Volume", 24, Palette.MutedInk, TextAnchor.MiddleLeft);
         var img = UiFactory.Image("Volume", panel, at, new Vector2(260, 22), track, Color.FromBytes(255, 255, 255, 50), ImageType.Sliced);
@@ -69,6 +74,7 @@ internal static class ShowcaseUi
         slider.FillRect = fill.Rect;
         slider.HandleRect = knob.Rect;
         slider.Value = 0.7f;
+        return slider;
     }
 
     private static void BuildGauge(Transform panel, Vector2 at, Sprite trackSprite, Sprite ringSprite, ShowcaseMotion motion)
