@@ -1,12 +1,63 @@
+using System.Diagnostics;
+using Lanefire.Backend.Raylib;
+using Lanefire.Engine;
+
 namespace Lanefire.Desktop;
 
 /// <summary>Entry point of the desktop game.</summary>
 public static class Program
 {
-    /// <summary>Starts the game; returns the process exit code.</summary>
+    /// <summary>Starts the game; returns the process exit code (0 ok, 1 run failed, 2 bad command line, 3 no window).</summary>
     public static int Main(string[] args)
     {
-        Console.WriteLine("Lanefire");
-        return 0;
+        var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        var cmd = CommandLine.Parse(args, out var error);
+        if (cmd is null)
+        {
+            Console.Error.WriteLine("Lanefire: " + error);
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        if (!SceneCatalog.Names.Contains(cmd.Scene))
+        {
+            Console.Error.WriteLine($"Lanefire: unknown scene '{cmd.Scene}' (known: {string.Join(", ", SceneCatalog.Names)})");
+            return 2;
+        }
+
+        if (cmd.DataDir is not null) Application.PersistentDataPath = cmd.DataDir;
+        PlayerPrefs.UseStore(SqlitePreferenceStore.InFolder(Application.PersistentDataPath));
+        try
+        {
+            using var world = new World();
+            // A sound card when there is one; otherwise the music clock runs on the virtual sink.
+            AudioEngine.Start(RaylibAudioSink.TryCreate());
+            SceneCatalog.TryBuild(cmd.Scene);
+            var options = new HostOptions
+            {
+                ScreenshotPath = cmd.ScreenshotPath,
+                Frames = cmd.Frames,
+                Uncapped = cmd.BenchFps,
+                WindowHeight = cmd.WindowHeight,
+                WindowWidth = cmd.WindowWidth,
+                // Screenshots step a fixed 1/60 s so the same command gives the same picture.
+                FixedFrameTime = cmd.ScreenshotPath is null ? null : 1f / 60f,
+                ProcessStartUtc = started,
+            };
+            using var host = new RaylibHost(options);
+            try
+            {
+                return host.Run(world);
+            }
+            catch (WindowUnavailableException e)
+            {
+                Console.Error.WriteLine("Lanefire: " + e.Message);
+                return 3;
+            }
+        }
+        finally
+        {
+            AudioEngine.Shutdown();
+            PlayerPrefs.UseStore(new MemoryPreferenceStore());
+        }
     }
 }

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Lanefire.Backend.Raylib.Gpu;
+using Lanefire.Engine;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+using EngineCamera = Lanefire.Engine.Camera;
+
+namespace Lanefire.Backend.Raylib.Scene3D;
+
+/// <summary>
+/// The 3D pass: opaque surfaces, then transparent ones farthest first, then particles, through the main camera
+/// into the game view's rectangle. Objects wholly behind the camera, past the far plane or inside full fog
+/// are skipped.
+/// </summary>
+internal sealed class WorldRenderer : IDisposable
+{
+    private readonly LitShader _shader = new();
+    private readonly MeshCache _meshes = new();
+    private readonly TextureCache _textures = new(mipmaps: true);
+    private readonly ParticleRenderer _particles = new();
+    private readonly SceneCollector _collector = new();
+    private readonly List<(MeshRenderer Renderer, Matrix4x4 World, float Depth)> _opaque = new();
+    private readonly List<(MeshRenderer Renderer, Matrix4x4 World, float Depth)> _transparent = new();
+
+    public void Draw(World world, EngineCamera camera, GameView view, long frame)
+    {
+        _collector.Collect(world);
+        var viewMatrix = GlMatrices.View(camera);
+        var aspect = view.Height > 0 ? (float)view.Width / view.Height : 1f;
+        var projection = GlMatrices.Projection(camera.FieldOfView, aspect, camera.NearClipPlane, camera.FarClipPlane);
+        Sort(camera);
+
+        Rlgl.DrawRenderBatchActive();
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedModelView = Rlgl.GetMatrixModelview();
+        Rlgl.Viewport(view.X, view.FramebufferHeight - view.Y - view.Height, view.Width, view.Height);
+        Rlgl.SetMatrixProjection(GlMatrices.ToRaylib(projection));
+        Rlgl.SetMatrixModelView(GlMatrices.ToRaylib(viewMatrix));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+
+        var light = Light.Main;
+        var lightDir = light?.Direction ?? Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f));
+        var lightColor = light is null ? Vector3.Zero : Rgb(light.Color) * light.Intensity;
+        var fogColor = RenderSettings.FogColor;
+        _shader.SetScene(lightDir, lightColor, Rgb(RenderSettings.AmbientColor), camera.Transform.Position,
+            RenderSettings.Fog, Rgb(fogColor), new Vector2(RenderSettings.FogStartDistance, RenderSettings.FogEndDistance));
+
+        foreach (var item in _opaque) DrawSurface(item.Renderer, item.World, frame);
+        if (_transparent.Count > 0)
+        {
+            Rlgl.DisableDepthMask();
+            Raylib_cs.Raylib.BeginBlendMode(BlendMode.Alpha);
+            foreach (var item in _transparent) DrawSurface(item.Renderer, item.World, frame);
+            Raylib_cs.Raylib.EndBlendMode();
+            Rlgl.EnableDepthMask();
+        }
+        _particles.Draw(_collector.Particles, camera, _textures, frame);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelView);
+        Rlgl.Viewport(0, 0, view.FramebufferWidth, view.FramebufferHeight);
+
+        if (frame % 300 == 0)
+        {
+            _meshes.Evict(frame, 600);
+            _textures.Evict(frame, 600);
+        }
+    }
+
+    private void Sort(EngineCamera camera)
+    {
+        _opaque.Clear();
+        _transparent.Clear();
+        var toCamera = camera.WorldToCameraMatrix;
+        var far = camera.FarClipPlane;
+        if (RenderSettings.Fog) far = Math.Min(far, RenderSettings.FogEndDistance + 1f);
+        foreach (var (r, world) in _collector.Renderers)
+        {
+            var mesh = r.Mesh!;
+            var b = mesh.Bounds;
+            var centre = Vector3.Transform(b.Center, world);
+            var scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
+                MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+            var radius = b.Extents.Length() * scale;
+            var depth = Vector3.Transform(centre, toCamera).Z;
+            if (depth + radius < camera.NearClipPlane * 0.5f || depth - radius > far) continue;
+            if (RenderSettings.Fog && Vector3.Distance(centre, camera.Transform.Position) - radius > RenderSettings.FogEndDistance) continue;
+            if (r.SharedMaterial!.Transparent) _transparent.Add((r, world, depth));
+            else _opaque.Add((r, world, depth));
+        }
+        // Near opaque surfaces first so later fragments fail the depth test early.
+        _opaque.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+        _transparent.Sort(static (a, b) =>
+        {
+            var q = a.Renderer.SharedMaterial!.RenderQueue.CompareTo(b.Renderer.SharedMaterial!.RenderQueue);
+            return q != 0 ? q : b.Depth.CompareTo(a.Depth);
+        });
+    }
+
+    private void DrawSurface(MeshRenderer r, Matrix4x4 world, long frame)
+    {
+        var m = r.SharedMaterial!;
+        var texture = m.MainTexture is { } t ? _textures.Get(t, frame) : _textures.White;
+        var (cr, cg, cb, ca) = m.Color.ToBytes();
+        var e = m.EmissionColor;
+        var uv = new Vector4(m.MainTextureScale.X, m.MainTextureScale.Y, m.MainTextureOffset.X, m.MainTextureOffset.Y);
+        _shader.SetSurface(new RlColor(cr, cg, cb, m.Transparent ? ca : (byte)255), texture, new Vector4(e.R, e.G, e.B, e.A), uv, m.Unlit);
+        var gpu = _meshes.Get(r.Mesh!, frame);
+        var model = GlMatrices.ToRaylib(world);
+        foreach (var part in gpu.Parts) Raylib_cs.Raylib.DrawMesh(part, _shader.Material, model);
+    }
+
+    private static Vector3 Rgb(Lanefire.Engine.Color c) => new(c.R, c.G, c.B);
+
+    public void Dispose()
+    {
+        _particles.Dispose();
+        _meshes.Dispose();
+        _textures.Dispose();
+        _shader.Dispose();
+    }
+}

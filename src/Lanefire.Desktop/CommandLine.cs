@@ -1,0 +1,92 @@
+using System.Globalization;
+
+namespace Lanefire.Desktop;
+
+/// <summary>The desktop program's command line.</summary>
+internal sealed class CommandLine
+{
+    /// <summary>The usage text printed for a bad command line.</summary>
+    public const string Usage =
+        "usage: Lanefire [--data-dir PATH] [--scene NAME] [--screenshot PATH] [--frames N] [--bench-fps] [--window-height PX] [--window-size WxH]";
+
+    /// <summary>The user's data folder, or null for the default.</summary>
+    public string? DataDir { get; private set; }
+
+    /// <summary>The scene to open.</summary>
+    public string Scene { get; private set; } = "showcase";
+
+    /// <summary>Where to write a PNG of the game view after the last frame, or null.</summary>
+    public string? ScreenshotPath { get; private set; }
+
+    /// <summary>Frames to run before closing; 0 runs until the window closes.</summary>
+    public int Frames { get; private set; }
+
+    /// <summary>Runs without vsync or frame cap and reports the frame rate.</summary>
+    public bool BenchFps { get; private set; }
+
+    /// <summary>Window height in pixels, or null for 90 % of the monitor.</summary>
+    public int? WindowHeight { get; private set; }
+
+    /// <summary>Window width in pixels when given with --window-size (the game view is letterboxed inside), else null.</summary>
+    public int? WindowWidth { get; private set; }
+
+    /// <summary>Parses the arguments; on a bad command line returns null and a message.</summary>
+    public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var c = new CommandLine();
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var (name, inline) = Split(args[i]);
+            string Value()
+            {
+                if (inline is not null) return inline;
+                if (i + 1 >= args.Count) throw new FormatException($"{name} needs a value");
+                return args[++i];
+            }
+            try
+            {
+                switch (name)
+                {
+                    case "--data-dir": c.DataDir = NotEmpty(name, Value()); break;
+                    case "--scene": c.Scene = NotEmpty(name, Value()); break;
+                    case "--screenshot": c.ScreenshotPath = NotEmpty(name, Value()); break;
+                    case "--frames": c.Frames = Positive(name, Value()); break;
+                    case "--window-height": c.WindowHeight = Positive(name, Value()); break;
+                    case "--window-size": (c.WindowWidth, c.WindowHeight) = Size(name, Value()); break;
+                    case "--bench-fps": c.BenchFps = true; break;
+                    default: throw new FormatException($"unknown option {args[i]}");
+                }
+            }
+            catch (FormatException e)
+            {
+                error = e.Message;
+                return null;
+            }
+        }
+        // A screenshot without a frame count is taken once the scene has settled.
+        if (c.ScreenshotPath is not null && c.Frames == 0) c.Frames = 30;
+        return c;
+    }
+
+    private static (string Name, string? Inline) Split(string arg)
+    {
+        var eq = arg.IndexOf('=');
+        return arg.StartsWith("--", StringComparison.Ordinal) && eq > 0 ? (arg[..eq], arg[(eq + 1)..]) : (arg, null);
+    }
+
+    private static string NotEmpty(string name, string v) =>
+        string.IsNullOrWhiteSpace(v) ? throw new FormatException($"{name} needs a value") : v;
+
+    private static (int, int) Size(string name, string v)
+    {
+        var parts = v.Split('x', 'X');
+        if (parts.Length != 2) throw new FormatException($"{name} needs WIDTHxHEIGHT, not '{v}'");
+        return (Positive(name, parts[0]), Positive(name, parts[1]));
+    }
+
+    private static int Positive(string name, string v) =>
+        int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0
+            ? n
+            : throw new FormatException($"{name} needs a positive whole number, not '{v}'");
+}

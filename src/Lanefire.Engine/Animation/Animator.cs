@@ -1,0 +1,149 @@
+namespace Lanefire.Engine;
+
+/// <summary>
+/// Plays named states (clips) on its object: <see cref="Play"/> starts a state from its beginning, curves are
+/// applied every frame after the tweens, and events call public parameterless methods of the object's
+/// behaviours by name, once each time the play head crosses them (an event at the very end of a non-looping
+/// clip included). A non-looping clip holds its last frame.
+/// </summary>
+public sealed class Animator : Behaviour
+{
+    private readonly Dictionary<string, AnimationClip> _states = new();
+    private readonly Dictionary<string, Transform?> _paths = new();
+    private float _time;
+    private int _playVersion;
+    private bool _finished;
+    private bool _firstAdvance;
+
+    /// <summary>Playback speed multiplier (1 normal, 0 frozen).</summary>
+    public float Speed { get; set; } = 1f;
+
+    /// <summary>The state playing, or null.</summary>
+    public string? CurrentState { get; private set; }
+
+    /// <summary>The clip playing, or null.</summary>
+    public AnimationClip? CurrentClip { get; private set; }
+
+    /// <summary>Seconds since the state started.</summary>
+    public float StateTime => _time;
+
+    /// <summary>Time over clip length; keeps growing for looping clips, 1 at the end of a held one.</summary>
+    public float NormalizedTime => CurrentClip is { Length: > 0 } c ? _time / c.Length : 1f;
+
+    /// <summary>Registered state names.</summary>
+    public IEnumerable<string> States => _states.Keys;
+
+    /// <summary>Registers a clip under a state name.</summary>
+    public Animator AddState(string state, AnimationClip clip)
+    {
+        _states[state] = clip;
+        return this;
+    }
+
+    /// <summary>True when a state of that name exists.</summary>
+    public bool HasState(string state) => _states.ContainsKey(state);
+
+    /// <summary>Starts a state from the beginning; unknown states are logged and ignored.</summary>
+    public void Play(string state)
+    {
+        if (!_states.TryGetValue(state, out var clip))
+        {
+            Debug.LogWarning($"Animator on {Name}: no state {state}");
+            return;
+        }
+        CurrentState = state;
+        CurrentClip = clip;
+        _time = 0f;
+        _finished = false;
+        _firstAdvance = true;
+        _playVersion++;
+        Apply(clip, 0f);
+    }
+
+    /// <summary>True when the named state is the one playing.</summary>
+    public bool IsPlaying(string state) => CurrentState == state;
+
+    internal void Advance(float dt)
+    {
+        if (CurrentClip is not { } clip || _finished && !clip.Loop) return;
+        var version = _playVersion;
+        var from = _firstAdvance ? -1f : _time;
+        _firstAdvance = false;
+        var step = Math.Max(0f, dt * Speed);
+        var to = _time + step;
+        if (!clip.Loop && to >= clip.Length)
+        {
+            to = clip.Length;
+            _finished = true;
+        }
+        _time = to;
+        Apply(clip, clip.Loop && clip.Length > 0 ? to % clip.Length : to);
+        FireEvents(clip, from, to, version);
+    }
+
+    private void FireEvents(AnimationClip clip, float from, float to, int version)
+    {
+        if (clip.Events.Count == 0) return;
+        if (!clip.Loop || clip.Length <= 0)
+        {
+            FireRange(clip, from, to, version);
+            return;
+        }
+        // Looping: walk each pass of the clip between the two play-head positions.
+        var len = clip.Length;
+        var startLoop = from < 0 ? 0 : (int)MathF.Floor(from / len);
+        var endLoop = (int)MathF.Floor(to / len);
+        for (var loop = startLoop; loop <= endLoop && version == _playVersion; loop++)
+        {
+            var a = loop == startLoop ? from - loop * len : -1f;
+            var b = Math.Min(to - loop * len, len);
+            if (loop > startLoop && a >= b) continue;
+            FireRange(clip, a, loop == endLoop ? b : len - 1e-6f, version);
+        }
+    }
+
+    private void FireRange(AnimationClip clip, float from, float to, int version)
+    {
+        foreach (var e in clip.Events)
+        {
+            if (e.Time <= from || e.Time > to) continue;
+            if (version != _playVersion || !IsAlive) return;
+            Dispatch(e.MethodName);
+        }
+    }
+
+    private void Dispatch(string methodName)
+    {
+        var found = false;
+        foreach (var b in GameObject.GetComponents<Behaviour>())
+        {
+            var call = MethodCache.Find(b, methodName);
+            if (call is null) continue;
+            found = true;
+            try { call(); }
+            catch (Exception ex) { Debug.LogError($"{b.GetType().Name}.{methodName} (animation event): {ex}"); }
+        }
+        if (!found) Debug.LogWarning($"Animation event {methodName} on {Name} has no receiver");
+    }
+
+    private void Apply(AnimationClip clip, float t)
+    {
+        foreach (var (path, curve) in clip.Positions)
+            if (Resolve(path) is { } tr) tr.LocalPosition = curve.Evaluate(t);
+        foreach (var (path, curve) in clip.Rotations)
+            if (Resolve(path) is { } tr) tr.LocalRotation = curve.Evaluate(t);
+        foreach (var (path, curve) in clip.Scales)
+            if (Resolve(path) is { } tr) tr.LocalScale = curve.Evaluate(t);
+        foreach (var (path, curve) in clip.Active)
+            if (Resolve(path) is { } tr) tr.GameObject.SetActive(curve.Evaluate(t));
+    }
+
+    private Transform? Resolve(string path)
+    {
+        if (path.Length == 0) return Transform;
+        if (_paths.TryGetValue(path, out var cached) && cached is { IsAlive: true } && cached.IsChildOf(Transform)) return cached;
+        var found = Transform.Find(path);
+        _paths[path] = found;
+        return found;
+    }
+}

@@ -1,0 +1,27 @@
+using System.Collections.Concurrent;
+
+namespace Lanefire.Engine;
+
+/// <summary>Object templates by resource path ("Prefabs/Layers/MainLayer" ...). A missing path gives null.</summary>
+public static class PrefabRegistry
+{
+    private static readonly ConcurrentDictionary<string, Func<Transform?, GameObject>> Builders = new(StringComparer.Ordinal);
+
+    /// <summary>Registers (or replaces) the builder of a path.</summary>
+    public static void Register(string path, Func<Transform?, GameObject> builder) => Builders[Normalize(path)] = builder;
+
+    /// <summary>The builder of a path, or null.</summary>
+    public static Func<Transform?, GameObject>? Get(string path) =>
+        Builders.TryGetValue(Normalize(path), out var b) ? b : null;
+
+    /// <summary>True when a template exists at that path.</summary>
+    public static bool Has(string path) => Builders.ContainsKey(Normalize(path));
+
+    /// <summary>All registered paths.</summary>
+    public static IEnumerable<string> Paths => Builders.Keys;
+
+    /// <summary>Removes every template (tests).</summary>
+    public static void Clear() => Builders.Clear();
+
+    private static string Normalize(string path) => path.Replace('\\', '/').Trim('/');
+}

@@ -1,0 +1,12 @@
+namespace Lanefire.Engine;
+
+/// <summary>How a looping tween repeats.</summary>
+public enum LoopType
+{
+    /// <summary>Each loop starts again from the start value.</summary>
+    Restart,
+    /// <summary>Loops alternate forwards and backwards.</summary>
+    Yoyo,
+    /// <summary>Each loop continues from where the previous ended (numeric values only).</summary>
+    Incremental,
+}

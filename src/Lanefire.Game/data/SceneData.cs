@@ -1,0 +1,32 @@
+namespace Lanefire.Game;
+
+/// <summary>One scene of the shop.</summary>
+public sealed class SceneData
+{
+    /// <summary>Scene id (the "Prefabs/Scenes/Public_" number).</summary>
+    public int ID;
+
+    /// <summary>Rarity frame of the shop card.</summary>
+    public int quality;
+
+    /// <summary>Not read.</summary>
+    public string file_name = "";
+
+    /// <summary>Sprite name in the shop atlas.</summary>
+    public string icon = "";
+
+    /// <summary>Language key of the title.</summary>
+    public string name = "";
+
+    /// <summary>Language key of the description.</summary>
+    public string des = "";
+
+    /// <summary>How it is obtained: 1 ready, 2 gold, 3 diamonds, 4 advertisements, 5 gift only, 6 owned by default.</summary>
+    public int source;
+
+    /// <summary>Price or number of advertisements, by <see cref="source"/>.</summary>
+    public int para;
+
+    /// <summary>Not read.</summary>
+    public string remarks = "";
+}

@@ -1,0 +1,43 @@
+using System.Globalization;
+
+namespace Lanefire.Game;
+
+/// <summary>The song catalogue ("datas/songlist").</summary>
+public sealed class SongListEntity : TableEntity<SongListEntity, SongListData>
+{
+    /// <summary>Songs whose audio ships inside the application.</summary>
+    public static readonly int[] songsInResources = [4001, 4003, 4005, 4012, 4016, 4018, 4019, 4022];
+
+    /// <summary>Rows with is_hot = 1, in file order.</summary>
+    public List<SongListData> hotSongList = new();
+
+    /// <inheritdoc />
+    protected override string fileName => "songlist";
+
+    /// <summary>The song with that song_id (not the row id), or null.</summary>
+    public SongListData? getDataById(int songId) => findFirst(r => r.song_id == songId);
+
+    /// <summary>
+    /// Part <paramref name="type"/> (1-based) of the song's unlock text as an integer, or 0 when the text has fewer
+    /// parts. A song id without a row, or a part that is not an integer, fails the caller (FormatException or
+    /// KeyNotFoundException).
+    /// </summary>
+    public int checkUnlockType(int songId, Consts.SongUnlockType type)
+    {
+        var row = getDataById(songId) ?? throw new KeyNotFoundException("SongListEntity.checkUnlockType: no song " + songId);
+        var parts = row.unlocktype.Split('&');
+        var index = (int)type;
+        if (parts.Length < index) return 0;
+        return int.Parse(parts[index - 1], NumberStyles.Integer, CultureInfo.InvariantCulture);
+    }
+
+    /// <inheritdoc />
+    protected override void afterLoad()
+    {
+        foreach (var row in dataList)
+        {
+            if (Array.IndexOf(songsInResources, row.song_id) >= 0) row.isInResources = true;
+            if (row.is_hot == 1) hotSongList.Add(row);
+        }
+    }
+}

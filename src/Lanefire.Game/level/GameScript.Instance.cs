@@ -1,0 +1,10 @@
+using Lanefire.Engine;
+
+namespace Lanefire.Game;
+
+/// <summary>The level runner; its behaviour lives in the other GameScript files.</summary>
+public partial class GameScript : Behaviour
+{
+    /// <summary>The running level's runner, or null when no level exists.</summary>
+    public static GameScript? s_instance;
+}

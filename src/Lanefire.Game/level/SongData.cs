@@ -1,0 +1,33 @@
+namespace Lanefire.Game;
+
+/// <summary>One chart record: a block group placed at a moment of the song.</summary>
+public sealed class SongData
+{
+    /// <summary>An empty record (for the JSON reader).</summary>
+    public SongData() { }
+
+    /// <summary>A record from its five values.</summary>
+    public SongData(int id, float time, int road, bool isRandomRoad, bool isSpecial)
+    {
+        this.id = id;
+        this.time = time;
+        this.road = road;
+        this.isRandomRoad = isRandomRoad;
+        this.isSpecial = isSpecial;
+    }
+
+    /// <summary>Id of a block group of the block-group table.</summary>
+    public int id;
+
+    /// <summary>Moment in the song, seconds from the start of the audio.</summary>
+    public float time;
+
+    /// <summary>Lane of the group's first element, 1-based in the chart (0-based once the chart is read).</summary>
+    public int road;
+
+    /// <summary>The group is placed on a random lane instead of <see cref="road"/>.</summary>
+    public bool isRandomRoad;
+
+    /// <summary>Every obstacle of the group is placed regardless of the obstacle probability.</summary>
+    public bool isSpecial;
+}

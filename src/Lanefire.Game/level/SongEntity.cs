@@ -1,0 +1,128 @@
+using System.Globalization;
+using Lanefire.Engine;
+
+namespace Lanefire.Game;
+
+/// <summary>
+/// Turns a song's chart into the level's block list: thins records that follow too closely, converts lanes
+/// to 0-based, places random-lane groups, expands groups into elements and draws which obstacles appear.
+/// </summary>
+public sealed class SongEntity
+{
+    private static SongEntity? s_instance;
+
+    /// <summary>Records closer than this to the last kept one are dropped below ultra graphics, seconds.</summary>
+    public const float minSpacing = 0.08f;
+
+    /// <summary>The records of the chart last read.</summary>
+    public List<SongData> songDataList = new();
+
+    /// <summary>The block list last produced; refilled (same object) by every <see cref="getSongData"/>.</summary>
+    public readonly List<BlockData> blockGroupList = new();
+
+    /// <summary>The entity, created on first use without loading anything.</summary>
+    public static SongEntity getInstance() => s_instance ??= new SongEntity();
+
+    /// <summary>Reads the chart "datas/" + <paramref name="fileName"/> and returns the level's block list in chart order.</summary>
+    public List<BlockData> getSongData(string fileName)
+    {
+        var spacing = GameScript.s_instance is { IsAlive: true } && GameData.getSetData<int>(SetData.graphic) == 3 ? 0f : minSpacing;
+        blockGroupList.Clear();
+        songDataList = JsonUtils.loadJsonToList<SongData>(fileName);
+        if (Consts.hasBulletTime == "0") replaceBulletTimeRecords(songDataList);
+
+        var p = getObstacleProbability(GameData.getPlayCount(), GameData.getDieCount(), GameData.getSetData<int>(SetData.graphic), obstacleGrowth());
+        var groups = BlockGroupEntity.getInstance();
+        var lastTime = -2f;
+        foreach (var record in songDataList)
+        {
+            var gap = record.time - lastTime;
+            // Chords (same moment) and records earlier than the last kept one always stay.
+            if (!(gap > spacing || gap < 0.0001f)) continue;
+            lastTime = record.time;
+            record.road -= 1;
+            var group = groups.getDataById(record.id);
+            if (group is null)
+            {
+                Debug.LogError("SongEntity.getSongData异常:" + fileName + " 的记录引用了不存在的块组 " + record.id + "，time=" + record.time);
+                continue;
+            }
+            placeGroup(fileName, record, group, p);
+        }
+        return blockGroupList;
+    }
+
+    /// <summary>
+    /// Obstacle probability in percent from the play count, die count, graphics level and the growth per play:
+    /// play count × growth, capped at 50 on high and 10 on low graphics; on the first five plays (plays − deaths) × 10 − 20.
+    /// </summary>
+    public static int getObstacleProbability(int playCount, int dieCount, int graphic, int growthPerPlay)
+    {
+        var h = playCount * growthPerPlay;
+        var p = graphic switch
+        {
+            2 => h < 50 ? h : 50,
+            1 => h < 10 ? h : 10,
+            _ => h,
+        };
+        if (playCount <= 5) p = (playCount - dieCount) * 10 - 20;
+        return p;
+    }
+
+    /// <summary>Replaces each record of group 1 by the five records of the bullet-time pattern.</summary>
+    internal static void replaceBulletTimeRecords(List<SongData> records)
+    {
+        for (var i = 0; i < records.Count; i++)
+        {
+            if (records[i].id != 1) continue;
+            var t = records[i].time;
+            var r = RandomUtil.getRandom(1, 100);
+            SongData[] pattern = r <= 50
+                ?
+                [
+                    new(17, t, 4, false, true), new(17, t + 1.075f, 3, false, true), new(17, t + 1.31071f, 2, false, true),
+                    new(16, t + 2.90071f, 1, false, true), new(17, t + 4.16071f, 4, false, true),
+                ]
+                :
+                [
+                    new(17, t, 3, false, true), new(17, t + 1.31071f, 2, false, true), new(3, t + 1.79071f, 4, false, true),
+                    new(16, t + 2.79071f, 1, false, true), new(17, t + 3.95071f, 3, false, true),
+                ];
+            records.RemoveAt(i);
+            records.InsertRange(i, pattern);
+        }
+    }
+
+    private void placeGroup(string fileName, SongData record, BlockGroupData group, int p)
+    {
+        var parts = group.group.Split('&');
+        var start = record.road;
+        if (record.isRandomRoad)
+        {
+            if (parts.Length > 5) Debug.LogError("SongEntity.getSongData异常:" + fileName + " 块组 " + group.id + " 超过五条道，不能随机放置");
+            // A group wider than the road has no random lane; it starts at the left edge instead of failing the chart.
+            start = RandomUtil.getRandom(0, Math.Max(5 - parts.Length, -1));
+        }
+        for (var j = 0; j < parts.Length; j++)
+        {
+            if (parts[j].Length == 0) continue;
+            if (!int.TryParse(parts[j], NumberStyles.Integer, CultureInfo.InvariantCulture, out var code))
+            {
+                Debug.LogError("SongEntity.getSongData异常:" + fileName + " 块组 " + group.id + " 的元素 \"" + parts[j] + "\" 不是整数");
+                continue;
+            }
+            if (code == (int)Consts.BlockType.Obstacle && !record.isSpecial && RandomUtil.getRandom(1, 100) > p) continue;
+            blockGroupList.Add(new BlockData(record.time, start + j, (Consts.BlockType)code));
+        }
+    }
+
+    private static int obstacleGrowth()
+    {
+        var row = BaseConfigEntity.getInstance().getDataById(BaseConfigEntity.BaseConfigType.playGameAddZhangAiGaiLv);
+        if (row is not null) return row.function;
+        Debug.LogError("SongEntity.getSongData异常:基础表缺少 playGameAddZhangAiGaiLv，障碍增长按 0 计");
+        return 0;
+    }
+
+    internal static void resetForTests() => s_instance = null;
+}

@@ -1,0 +1,59 @@
+namespace Lanefire.Desktop.Tests;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void Parse_AllOptions_AreRead()
+    {
+        var c = CommandLine.Parse(["--data-dir", "/tmp/x", "--scene=showcase", "--screenshot", "a.png", "--frames", "12", "--bench-fps", "--window-height", "800"], out var error);
+
+        Assert.Null(error);
+        Assert.NotNull(c);
+        Assert.Equal("/tmp/x", c!.DataDir);
+        Assert.Equal("showcase", c.Scene);
+        Assert.Equal("a.png", c.ScreenshotPath);
+        Assert.Equal(12, c.Frames);
+        Assert.True(c.BenchFps);
+        Assert.Equal(800, c.WindowHeight);
+    }
+
+    [Fact]
+    public void Parse_WindowSize_GivesWidthAndHeight()
+    {
+        var c = CommandLine.Parse(["--window-size", "900x1000"], out _);
+
+        Assert.Equal((900, 1000), (c!.WindowWidth, c.WindowHeight));
+    }
+
+    [Fact]
+    public void Parse_ScreenshotWithoutFrames_WaitsThirtyFrames()
+    {
+        var c = CommandLine.Parse(["--screenshot", "a.png"], out _);
+
+        Assert.Equal(30, c!.Frames);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--frames", "0" }, "positive whole number")]
+    [InlineData(new[] { "--frames", "ten" }, "positive whole number")]
+    [InlineData(new[] { "--frames" }, "needs a value")]
+    [InlineData(new[] { "--scene", "" }, "needs a value")]
+    [InlineData(new[] { "--fullscreen" }, "unknown option")]
+    [InlineData(new[] { "--window-size", "800" }, "WIDTHxHEIGHT")]
+    [InlineData(new[] { "--window-size", "0x600" }, "positive whole number")]
+    public void Parse_BadCommandLine_GivesAClearError(string[] args, string message)
+    {
+        var c = CommandLine.Parse(args, out var error);
+
+        Assert.Null(c);
+        Assert.Contains(message, error);
+    }
+
+    [Theory]
+    [InlineData("--frames x")]
+    [InlineData("--scene nowhere")]
+    public void Main_BadCommandLine_ExitsWithCodeTwoBeforeOpeningAWindow(string commandLine)
+    {
+        Assert.Equal(2, Program.Main(commandLine.Split(' ')));
+    }
+}
