@@ -139,7 +139,7 @@ public class ChartConsistencyTests
     public void Charts_UsePlanePickUpsObstaclesWallsAndChords()
     {
         var all = SongCatalogue.All.SelectMany(e => Chart(e.Id)).ToList();
-        Assert.Contains(all, r => r.Id == BlockGroups.Plane);
+        Assert.All(SongCatalogue.All, e => Assert.Contains(Chart(e.Id), r => r.Id == BlockGroups.Plane));
         Assert.Contains(all, r => BlockGroups.WallByGapLane.Values.Contains(r.Id));
         Assert.Contains(all, r => r.Id == BlockGroups.Obstacle);
         Assert.Contains(all, r => BlockGroups.Parts(r.Id).Count(p => p == BlockCode.Normal) >= 2);

@@ -69,6 +69,12 @@ public static class CueExtractor
         {
             cues.Add(plane);
         }
+        else if (PlaneInPlaceOf(comp, cues) is { } taken)
+        {
+            // A chart with no free moment in its drops trades one off-beat block for the pick-up.
+            cues.Remove(taken);
+            cues.Add(new ChartCue(taken.Unit, taken.LengthUnits, ChartCue.Plane));
+        }
 
         return cues.OrderBy(c => c.Unit).ToList();
     }
@@ -95,35 +101,48 @@ public static class CueExtractor
 
     private static ChartCue? PlaneCue(Composition comp, List<ChartCue> cues, double minGap)
     {
-        var last = comp.Sections.LastOrDefault(s => s.Section.Kind == "drop");
-        if (last == null)
+        // The widest free moment of the last drop that has one (its first two bars stay for the drop itself).
+        var bps = comp.Score.BeatSeconds;
+        foreach (var drop in comp.Sections.Where(s => s.Section.Kind == "drop").Reverse())
+        {
+            var from = (long)((drop.StartBeat + 8) * ChartCue.UnitsPerBeat);
+            var to = (long)(drop.EndBeat * ChartCue.UnitsPerBeat);
+            var inDrop = cues.Where(c => c.Unit >= from && c.Unit < to).OrderBy(c => c.Unit).ToList();
+            ChartCue? best = null;
+            var bestGap = 0.0;
+            for (var i = 0; i + 1 < inDrop.Count; i++)
+            {
+                var gap = (inDrop[i + 1].Unit - inDrop[i].Unit) / (double)ChartCue.UnitsPerBeat * bps;
+                var mid = (long)Math.Round((inDrop[i].Unit + inDrop[i + 1].Unit) / 2 / 8.0) * 8;
+                var clear = Math.Min(mid - inDrop[i].Unit, inDrop[i + 1].Unit - mid) / (double)ChartCue.UnitsPerBeat * bps;
+                if (gap > bestGap && gap >= Math.Max(0.25, minGap) && clear >= ChartRules.MinRowGap)
+                {
+                    bestGap = gap;
+                    best = new ChartCue(mid, 8, ChartCue.Plane);
+                }
+            }
+
+            if (best != null)
+            {
+                return best;
+            }
+        }
+
+        return null;
+    }
+
+    private static ChartCue? PlaneInPlaceOf(Composition comp, List<ChartCue> cues)
+    {
+        var drop = comp.Sections.LastOrDefault(s => s.Section.Kind == "drop");
+        if (drop == null)
         {
             return null;
         }
 
-        var bps = comp.Score.BeatSeconds;
-        var from = (long)((last.StartBeat + 8) * ChartCue.UnitsPerBeat);
-        var to = (long)(last.EndBeat * ChartCue.UnitsPerBeat);
-        var inDrop = cues.Where(c => c.Unit >= from && c.Unit < to).OrderBy(c => c.Unit).ToList();
-        ChartCue? best = null;
-        var bestGap = 0.0;
-        for (var i = 0; i + 1 < inDrop.Count; i++)
-        {
-            var gap = (inDrop[i + 1].Unit - inDrop[i].Unit) / (double)ChartCue.UnitsPerBeat * bps;
-            if (gap > bestGap && gap >= 2 * Math.Max(minGap, 0.2))
-            {
-                // The middle of the gap, on the eighth-note grid.
-                var mid = (inDrop[i].Unit + inDrop[i + 1].Unit) / 2;
-                mid = (long)Math.Round(mid / 16.0) * 16;
-                if (mid > inDrop[i].Unit && mid < inDrop[i + 1].Unit)
-                {
-                    bestGap = gap;
-                    best = new ChartCue(mid, 16, ChartCue.Plane);
-                }
-            }
-        }
-
-        return best;
+        var from = (long)((drop.StartBeat + 8) * ChartCue.UnitsPerBeat);
+        var to = (long)(drop.EndBeat * ChartCue.UnitsPerBeat);
+        var offBeats = cues.Where(c => c.Unit >= from && c.Unit < to && c.Unit % ChartCue.UnitsPerBeat != 0 && c.Name != ChartCue.Bullet).OrderBy(c => c.Unit).ToList();
+        return offBeats.Count == 0 ? null : offBeats[offBeats.Count / 2];
     }
 
     private static int[] Budgets(Composition comp, List<double> bullets, double end, int[] capacity, double budgetScale)
