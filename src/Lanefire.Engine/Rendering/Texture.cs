@@ -1,14 +1,5 @@
 namespace Lanefire.Engine;
 
-/// <summary>How a texture is sampled.</summary>
-public enum TextureFilter
-{
-    /// <summary>Smooth (bilinear).</summary>
-    Bilinear,
-    /// <summary>Nearest pixel.</summary>
-    Point,
-}
-
 /// <summary>
 /// An image in memory: RGBA8 pixels, not premultiplied, top row first. The backend uploads it once and again
 /// only after <see cref="MarkChanged"/>.

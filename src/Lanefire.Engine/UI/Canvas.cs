@@ -32,12 +32,30 @@ public sealed class Canvas : Behaviour
         }
     }
 
-    /// <summary>Live canvases, bottom first (the drawing order); hit testing walks it backwards.</summary>
-    public static List<Canvas> InDrawOrder()
+    private static readonly List<Canvas> Ordered = new();
+
+    /// <summary>
+    /// Live canvases, bottom first (the drawing order); hit testing walks it backwards. The list is reused from
+    /// call to call: read it, do not keep it.
+    /// </summary>
+    public static IReadOnlyList<Canvas> InDrawOrder()
     {
-        var list = Active.Where(static c => c.IsActiveAndEnabled).ToList();
-        // Stable: equal sort orders keep creation order.
-        return list.Select((c, i) => (c, i)).OrderBy(static p => p.c.DrawBehindWorld ? 0 : 1).ThenBy(static p => p.c.SortOrder).ThenBy(static p => p.i).Select(static p => p.c).ToList();
+        Ordered.Clear();
+        foreach (var c in Active)
+        {
+            if (!c.IsActiveAndEnabled) continue;
+            // Insertion keeps equal keys in creation order (a stable sort without allocating).
+            var i = Ordered.Count;
+            while (i > 0 && Compare(Ordered[i - 1], c) > 0) i--;
+            Ordered.Insert(i, c);
+        }
+        return Ordered;
+    }
+
+    private static int Compare(Canvas a, Canvas b)
+    {
+        var layer = (a.DrawBehindWorld ? 0 : 1).CompareTo(b.DrawBehindWorld ? 0 : 1);
+        return layer != 0 ? layer : a.SortOrder.CompareTo(b.SortOrder);
     }
 
     /// <summary>Screen pixels (origin bottom-left, <see cref="Pointer.ScreenSize"/>) to canvas units.</summary>

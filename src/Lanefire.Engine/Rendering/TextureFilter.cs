@@ -1,0 +1,10 @@
+namespace Lanefire.Engine;
+
+/// <summary>How a texture is sampled.</summary>
+public enum TextureFilter
+{
+    /// <summary>Smooth (bilinear).</summary>
+    Bilinear,
+    /// <summary>Nearest pixel.</summary>
+    Point,
+}
