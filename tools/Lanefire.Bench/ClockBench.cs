@@ -37,7 +37,9 @@ internal static class ClockBench
         var next = lastWall + frame;
         var errors = new List<double>();
         var backwards = 0;
-        while (clock.Elapsed.TotalSeconds < 10.5)
+        // Sound servers may take a second or two before the device first pulls; measure 10 s from then.
+        var measureFrom = double.MaxValue;
+        while (clock.Elapsed.TotalSeconds < measureFrom + 10 && clock.Elapsed.TotalSeconds < 20)
         {
             var wait = next - clock.Elapsed.TotalSeconds;
             if (wait > 0.002) Thread.Sleep(TimeSpan.FromSeconds(wait - 0.0015));
@@ -47,13 +49,15 @@ internal static class ClockBench
             world.Step((float)(now - lastWall));
             var t = source.Time;
             if (t < last) backwards++;
-            if (now > 0.5) errors.Add((t - last) - (now - lastWall)); // the first half second settles the device
+            var devicePulling = sink is not RaylibAudioSink device || device.FramesRequested > 0;
+            if (measureFrom == double.MaxValue && t > 0 && devicePulling) measureFrom = now + 0.5; // half a second settles the device
+            if (now > measureFrom) errors.Add((t - last) - (now - lastWall));
             last = t;
             lastWall = now;
         }
         var rms = Math.Sqrt(errors.Average(e => e * e));
         var worst = errors.Max(Math.Abs);
-        var virtualNow = AudioEngine.IsVirtual && !sink.IsVirtual ? " (fell back to the virtual sink)" : "";
+        var virtualNow = AudioEngine.IsVirtual && !sink.IsVirtual ? $" (fell back to the virtual sink: {sink.FailureReason})" : "";
         Console.WriteLine($"clock: {name}{virtualNow}: {errors.Count} frames, step error rms {rms * 1000:F3} ms, worst {worst * 1000:F2} ms, {backwards} steps backwards, latency {AudioEngine.OutputLatency * 1000:F0} ms");
         AudioEngine.Shutdown();
     }

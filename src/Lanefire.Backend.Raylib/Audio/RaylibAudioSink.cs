@@ -25,29 +25,15 @@ public sealed unsafe class RaylibAudioSink : IAudioSink
 
     // miniaudio hands raylib this many device periods; a frame pulled now is heard about that many periods later.
     private const int DevicePeriods = 3;
-    private const double AheadAllowanceSeconds = 0.25;
-    private const double DriftAllowance = 0.02;
-    private const double DetectFromSeconds = 0.25;
-    private const double DetectUntilSeconds = 1.5;
-    private const double PeriodMeasureUntilSeconds = 1.0;
-    private const string TooFast = "the audio device takes samples far faster than real time (a null device)";
-    private const string TakesNothing = "the audio device has taken no samples for a second";
-    private const double SilentDeviceSeconds = 1.0;
 
     private static RaylibAudioSink? s_active;
 
     private readonly bool _ownsDevice;
     private readonly int _bufferFrames;
+    private readonly DevicePace _pace;
     private AudioStream _stream;
     private Mixer? _mixer;
     private long _startTicks;
-    private long _requested;
-    private long _lastCallbackTicks;
-    private double _lastPullSeconds;
-    private double _lastPumpSeconds;
-    private int _burstFrames;
-    private int _periodFrames;
-    private volatile string? _failure;
     private bool _started;
     private bool _disposed;
 
@@ -57,6 +43,7 @@ public sealed unsafe class RaylibAudioSink : IAudioSink
         SampleRate = sampleRate;
         _bufferFrames = bufferFrames;
         _ownsDevice = ownsDevice;
+        _pace = new DevicePace(sampleRate);
     }
 
     /// <inheritdoc />
@@ -66,17 +53,17 @@ public sealed unsafe class RaylibAudioSink : IAudioSink
     public bool IsVirtual => false;
 
     /// <inheritdoc />
-    public string? FailureReason => _failure;
+    public string? FailureReason => _pace.Failure;
 
     /// <summary>Frames the device has asked for since <see cref="Start"/>.</summary>
-    public long FramesRequested => Interlocked.Read(ref _requested);
+    public long FramesRequested => _pace.Requested;
 
     /// <inheritdoc />
     public double OutputLatency
     {
         get
         {
-            var period = Volatile.Read(ref _periodFrames);
+            var period = _pace.PeriodFrames;
             return (double)DevicePeriods * (period > 0 ? period : _bufferFrames) / SampleRate;
         }
     }
@@ -132,12 +119,7 @@ public sealed unsafe class RaylibAudioSink : IAudioSink
     /// <inheritdoc />
     public void Pump()
     {
-        if (!_started || _failure is not null) return;
-        var now = ClockSeconds;
-        // Only while the game itself kept running: after a suspend or a debugger stop both clocks jumped together.
-        var gameRan = now - _lastPumpSeconds < 0.25;
-        _lastPumpSeconds = now;
-        if (gameRan && now - Volatile.Read(ref _lastPullSeconds) > SilentDeviceSeconds) _failure = TakesNothing;
+        if (_started) _pace.OnPump(ClockSeconds);
     }
 
     /// <inheritdoc />
@@ -171,38 +153,20 @@ public sealed unsafe class RaylibAudioSink : IAudioSink
         {
             // Nothing may unwind into native code; the main thread reads the failure and falls back.
             output.Clear();
-            sink._failure ??= "the audio callback failed";
+            sink._pace.Fail("the audio callback failed");
         }
     }
 
     private void OnFill(Span<float> output, int frames)
     {
-        var now = Stopwatch.GetTimestamp();
-        var elapsed = Seconds(now);
-        var requested = Interlocked.Add(ref _requested, frames);
-        Volatile.Write(ref _lastPullSeconds, elapsed);
-        // miniaudio fills all its periods back to back at start; that burst is not one period. The estimate is
-        // then fixed, so the latency the game subtracts never changes under a running level.
-        if (elapsed is > 0.2 and < PeriodMeasureUntilSeconds) TrackPeriod(now, frames);
-        if (elapsed is > DetectFromSeconds and < DetectUntilSeconds && requested > (elapsed + AheadAllowanceSeconds) * SampleRate * 2)
-            _failure ??= TooFast;
+        var elapsed = Seconds(Stopwatch.GetTimestamp());
         var mixer = _mixer;
-        var allowed = (elapsed * (1 + DriftAllowance) + AheadAllowanceSeconds) * SampleRate;
-        if (mixer is null || _failure is not null || mixer.FramesRendered + frames > allowed)
+        if (mixer is null || !_pace.OnPull(elapsed, frames, mixer.FramesRendered))
         {
             output.Clear();
             return;
         }
         mixer.Render(output, elapsed);
-    }
-
-    // raylib may split one device period into several calls; calls less than 2 ms apart belong to one period.
-    private void TrackPeriod(long now, int frames)
-    {
-        var gap = (now - _lastCallbackTicks) * 1000.0 / Stopwatch.Frequency;
-        _lastCallbackTicks = now;
-        _burstFrames = gap < 2.0 ? _burstFrames + frames : frames;
-        if (_burstFrames > _periodFrames) Volatile.Write(ref _periodFrames, _burstFrames);
     }
 
     private double Seconds(long ticks) => (ticks - _startTicks) / (double)Stopwatch.Frequency;
