@@ -14,29 +14,26 @@ public abstract class EngineFixture : IDisposable
 
     protected World World { get; }
 
+    protected WorldDriver Driver => _driver ??= new WorldDriver(World);
+
+    private WorldDriver? _driver;
+
     protected void RunFrames(int frames, float dt = 1f / 60f)
     {
-        for (var i = 0; i < frames; i++) World.Step(dt);
+        Driver.FrameSeconds = dt;
+        Driver.RunFrames(frames);
     }
 
     protected void RunFor(float seconds, float dt = 1f / 60f)
     {
-        var frames = (int)Math.Round(seconds / dt);
-        RunFrames(frames, dt);
+        Driver.FrameSeconds = dt;
+        Driver.RunFor(seconds);
     }
 
     protected bool RunUntil(Func<bool> condition, float timeoutSeconds = 5f, float dt = 1f / 60f)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(timeoutSeconds * 4 + 2);
-        var frames = 0;
-        while (!condition())
-        {
-            World.Step(dt);
-            frames++;
-            if (frames * dt > timeoutSeconds && DateTime.UtcNow > deadline) return false;
-            if (frames * dt > timeoutSeconds) Thread.Sleep(1);
-        }
-        return true;
+        Driver.FrameSeconds = dt;
+        return Driver.RunUntil(condition, timeoutSeconds);
     }
 
     public void Dispose()

@@ -30,6 +30,11 @@ public abstract class GameTestBase : IDisposable
 
     protected World World { get; }
 
+    /// <summary>Frames, runs, taps and drags on <see cref="World"/>.</summary>
+    protected WorldDriver Driver => _driver ??= new WorldDriver(World);
+
+    private WorldDriver? _driver;
+
     protected string DataDir { get; }
 
     protected List<(LogLevel Level, string Text)> Lines { get; } = new();

@@ -78,6 +78,25 @@ public sealed class HitTestTests : EngineFixture
     }
 
     [Fact]
+    public void DriverTap_ByPath_ClicksAndRefusesHiddenWidgets()
+    {
+        var canvas = Canvas.Create("Canvas");
+        var panel = new GameObject("MainLayer", canvas.Transform);
+        panel.RectTransform!.SizeDelta = new Vector2(720, 1560);
+        var clicks = 0;
+        var b = MakeButton(panel.Transform, "btn_play", new Vector2(200, 80), () => clicks++);
+        b.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(150, -400);
+
+        Driver.Tap("Canvas/MainLayer/btn_play");
+        Assert.Equal(1, clicks);
+
+        b.Transform.LocalScale = Vector3.Zero;
+        Assert.Throws<InvalidOperationException>(() => Driver.Tap("Canvas/MainLayer/btn_play"));
+        Assert.Throws<InvalidOperationException>(() => Driver.Tap("Canvas/MainLayer/missing"));
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void Press_ReleasedOutside_DoesNotClick()
     {
         var canvas = Canvas.Create("Canvas");
