@@ -47,10 +47,7 @@ public abstract class GameTestBase : IDisposable
     protected static void Table(string name, string json) => Resources.Register("datas/" + name, new TextAsset("datas/" + name, json));
 
     /// <summary>Steps the world with a fixed frame time.</summary>
-    protected void Step(float dt = 1f / 60f, int frames = 1)
-    {
-        for (var i = 0; i < frames; i++) World.Step(dt);
-    }
+    protected void Step(float dt = 1f / 60f, int frames = 1) => new WorldDriver(World, dt).RunFrames(frames);
 
     public virtual void Dispose()
     {

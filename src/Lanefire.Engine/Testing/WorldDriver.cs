@@ -52,6 +52,23 @@ public sealed class WorldDriver
         return true;
     }
 
+    /// <summary>
+    /// Steps zero-length frames, with a short real pause between them, until <paramref name="condition"/> holds:
+    /// waits for background work (decoding, downloads) without letting game time or the music clock move.
+    /// False when <paramref name="timeoutSeconds"/> of real time passed first.
+    /// </summary>
+    public bool WaitUntil(Func<bool> condition, double timeoutSeconds = 10)
+    {
+        var real = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (real.Elapsed.TotalSeconds > timeoutSeconds) return false;
+            Thread.Sleep(2);
+            World.Step(0f);
+        }
+        return true;
+    }
+
     /// <summary>The live UI object at a path from a root ("Canvas/panel/button"), or an error naming the path.</summary>
     public RectTransform Widget(string path)
     {

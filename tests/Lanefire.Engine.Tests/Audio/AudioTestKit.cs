@@ -72,21 +72,12 @@ internal static class AudioTestKit
     }
 
     /// <summary>Steps the world <paramref name="frames"/> times by <paramref name="dt"/> seconds.</summary>
-    public static void Run(World world, int frames, float dt = 1f / 60f)
-    {
-        for (var i = 0; i < frames; i++) world.Step(dt);
-    }
+    public static void Run(World world, int frames, float dt = 1f / 60f) => new WorldDriver(world, dt).RunFrames(frames);
 
     /// <summary>Steps the world (with a little real time for background decoding) until the condition holds.</summary>
     public static void RunUntil(World world, Func<bool> condition, double timeoutSeconds = 10)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(timeoutSeconds);
-        while (!condition())
-        {
-            if (DateTime.UtcNow > deadline) throw new TimeoutException("condition not reached");
-            Thread.Sleep(2);
-            world.Step(0f);
-        }
+        if (!new WorldDriver(world).WaitUntil(condition, timeoutSeconds)) throw new TimeoutException("condition not reached");
     }
 
     /// <summary>

@@ -72,21 +72,12 @@ public abstract class AudioScriptFixture : IDisposable
         throw new FileNotFoundException("MP3 fixture not found above " + AppContext.BaseDirectory);
     }
 
-    protected void Run(int frames, float dt = 1f / 60f)
-    {
-        for (var i = 0; i < frames; i++) World.Step(dt);
-    }
+    protected void Run(int frames, float dt = 1f / 60f) => new WorldDriver(World, dt).RunFrames(frames);
 
     /// <summary>Steps frames (with a little real time for background decoding) until the condition holds.</summary>
     protected void RunUntil(Func<bool> condition, double timeoutSeconds = 10)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(timeoutSeconds);
-        while (!condition())
-        {
-            if (DateTime.UtcNow > deadline) throw new TimeoutException("condition not reached");
-            Thread.Sleep(2);
-            World.Step(0f);
-        }
+        if (!new WorldDriver(World).WaitUntil(condition, timeoutSeconds)) throw new TimeoutException("condition not reached");
     }
 
     /// <summary>Waits until every clip the players hold has finished decoding, so positions follow game time exactly.</summary>
