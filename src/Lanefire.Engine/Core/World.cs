@@ -19,6 +19,7 @@ public sealed partial class World : IDisposable
     private double _fixedAccumulator;
     private long _order;
     private bool _disposed;
+    private SynchronizationContext? _previousContext;
 
     /// <summary>Creates a world and makes it the current one; time and input start from zero.</summary>
     public World()
@@ -29,6 +30,7 @@ public sealed partial class World : IDisposable
         UIEventSystem.Reset();
         Canvas.ResetAll();
         Context.BindToCurrentThread();
+        _previousContext = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(Context);
     }
 
@@ -72,6 +74,7 @@ public sealed partial class World : IDisposable
         Current = this;
         if (SynchronizationContext.Current != Context)
         {
+            _previousContext = SynchronizationContext.Current;
             Context.BindToCurrentThread();
             SynchronizationContext.SetSynchronizationContext(Context);
         }
@@ -203,6 +206,8 @@ public sealed partial class World : IDisposable
         Tweens.KillAll();
         _disposed = true;
         if (Current == this) Current = null;
+        // Nobody runs this world's queue any more: an await after disposal must resume where it would have before.
+        if (SynchronizationContext.Current == Context) SynchronizationContext.SetSynchronizationContext(_previousContext);
     }
 
     internal void Register(GameObject go)

@@ -184,6 +184,18 @@ public sealed class FrameOrderTests : EngineFixture
     }
 
     [Fact]
+    public void Dispose_RestoresTheThreadsEarlierContext_SoLaterAwaitsStillResume()
+    {
+        var before = SynchronizationContext.Current;
+        var other = new World();
+        Assert.Same(other.Context, SynchronizationContext.Current);
+
+        other.Dispose();
+
+        Assert.Same(before, SynchronizationContext.Current);
+    }
+
+    [Fact]
     public void ClearScene_KeepsObjectsMarkedToSurvive()
     {
         var keep = new GameObject("Audio");
