@@ -56,7 +56,7 @@ internal sealed class LoopbackServer : IDisposable
                     {
                         await res.OutputStream.WriteAsync(Payload.AsMemory(i, Math.Min(30_000, Payload.Length - i)));
                         await res.OutputStream.FlushAsync();
-                        await Task.Delay(5);
+                        await Task.Delay(20);
                     }
                     res.Close();
                     break;
