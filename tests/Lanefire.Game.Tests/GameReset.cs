@@ -30,5 +30,8 @@ internal static class GameReset
         SkinEntity.resetForTests();
         SongListEntity.resetForTests();
         WeaponEntity.resetForTests();
+        FirebaseUtil.resetForTests();
+        ABTestUtil.resetForTests();
+        PlatformServices.resetForTests();
     }
 }
