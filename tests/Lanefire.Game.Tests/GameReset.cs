@@ -33,5 +33,10 @@ internal static class GameReset
         FirebaseUtil.resetForTests();
         ABTestUtil.resetForTests();
         PlatformServices.resetForTests();
+        BuildSettings.resetForTests();
+        Config.resetForTests();
+        AdManager.resetForTests();
+        AdPageUtil.resetForTests();
+        GlobalComponent.resetForTests();
     }
 }

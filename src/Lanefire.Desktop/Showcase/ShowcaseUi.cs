@@ -16,24 +16,24 @@ internal static class ShowcaseUi
 
         var background = Canvas.Create("Canvas_bg", sortOrder: -10);
         var sky = Sprite.FromTexture(ShowcaseAtlas.PaintSky(1f - ShowcaseWorld.HorizonViewportY));
-        UiFactory.Image("Sky", background.Transform, Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight), sky, Color.White)
+        UiBuilder.Image("Sky", background.Transform, Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight), sky, Color.White)
             .RaycastTarget = false;
 
         var canvas = Canvas.Create("Canvas", sortOrder: 0);
-        var title = UiFactory.Label("Title", canvas.Transform, new Vector2(0, 690), new Vector2(680, 110), "LANEFIRE", 92, Palette.Ink, bold: true);
+        var title = UiBuilder.Label("Title", canvas.Transform, new Vector2(0, 690), new Vector2(680, 110), "LANEFIRE", 92, Palette.Ink, bold: true);
         title.Outline = Palette.Magenta;
         title.OutlineWidth = 3f;
         title.Shadow = Palette.Violet.WithAlpha(0.8f);
-        UiFactory.Label("Subtitle", canvas.Transform, new Vector2(0, 622), new Vector2(680, 40), "engine showcase · night run", 28, Palette.MutedInk);
+        UiBuilder.Label("Subtitle", canvas.Transform, new Vector2(0, 622), new Vector2(680, 40), "engine showcase · night run", 28, Palette.MutedInk);
 
-        var panel = UiFactory.Image("Panel", canvas.Transform, ShowcaseLayout.PanelCenter, ShowcaseLayout.PanelSize, S("panel"), Color.White, ImageType.Sliced);
+        var panel = UiBuilder.Image("Panel", canvas.Transform, ShowcaseLayout.PanelCenter, ShowcaseLayout.PanelSize, S("panel"), Color.White, ImageType.Sliced);
         var p = panel.Transform;
         var origin = ShowcaseLayout.PanelCenter;
         Vector2 Local(float x, float canvasY) => new(x, canvasY - origin.Y);
 
-        var play = UiFactory.Button("Play", p, Local(-220, ShowcaseLayout.ButtonsY), new Vector2(200, 76), S("button"), Palette.Magenta, "Play");
-        UiFactory.Button("Shop", p, Local(0, ShowcaseLayout.ButtonsY), new Vector2(200, 76), S("button"), Color.FromBytes(0, 170, 220), "Shop");
-        var locked = UiFactory.Button("Locked", p, Local(220, ShowcaseLayout.ButtonsY), new Vector2(200, 76), S("button"), Palette.Violet, "Locked");
+        var play = UiBuilder.Button("Play", p, Local(-220, ShowcaseLayout.ButtonsY), new Vector2(200, 76), S("button"), Palette.Magenta, "Play");
+        UiBuilder.Button("Shop", p, Local(0, ShowcaseLayout.ButtonsY), new Vector2(200, 76), S("button"), Color.FromBytes(0, 170, 220), "Shop");
+        var locked = UiBuilder.Button("Locked", p, Local(220, ShowcaseLayout.ButtonsY), new Vector2(200, 76), S("button"), Palette.Violet, "Locked");
         locked.Interactable = false;
         locked.GetComponent<Image>()!.Gray = true;
 
@@ -42,34 +42,34 @@ internal static class ShowcaseUi
         BuildGauge(p, Local(252, ShowcaseLayout.ControlsY), S("ring_track"), S("ring"), motion);
         BuildLanguages(canvas.Transform, S("row"), S("glow"));
 
-        var clock = UiFactory.Label("MusicClock", canvas.Transform, new Vector2(0, 584), new Vector2(680, 34), "", 24, Palette.MutedInk);
+        var clock = UiBuilder.Label("MusicClock", canvas.Transform, new Vector2(0, 584), new Vector2(680, 34), "", 24, Palette.MutedInk);
         var audio = motion.GameObject.AddComponent<ShowcaseAudio>();
         audio.Wire(play, toggle, slider, clock);
 
         var high = Canvas.Create("Canvas_High", sortOrder: 10);
-        var tag = UiFactory.Label("Version", high.Transform, new Vector2(250, 754), new Vector2(200, 32), "v" + Application.Version, 22, Palette.MutedInk, TextAnchor.MiddleRight);
+        var tag = UiBuilder.Label("Version", high.Transform, new Vector2(250, 754), new Vector2(200, 32), "v" + Application.Version, 22, Palette.MutedInk, TextAnchor.MiddleRight);
         tag.RaycastTarget = false;
     }
 
     private static Toggle BuildToggle(Transform panel, Vector2 at, Sprite box, Sprite check)
     {
-        var img = UiFactory.Image("MusicToggle", panel, at, new Vector2(56, 56), box, Color.White, ImageType.Sliced);
+        var img = UiBuilder.Image("MusicToggle", panel, at, new Vector2(56, 56), box, Color.White, ImageType.Sliced);
         var toggle = img.GameObject.AddComponent<Toggle>();
-        var mark = UiFactory.Image("Check", img.Transform, new Vector2(2, 0), new Vector2(44, 44), check, Palette.Cyan);
+        var mark = UiBuilder.Image("Check", img.Transform, new Vector2(2, 0), new Vector2(44, 44), check, Palette.Cyan);
         toggle.Graphic = mark.GameObject;
         toggle.SetIsOnWithoutNotify(true);
-        UiFactory.Label("MusicLabel", panel, at + new Vector2(92, 0), new Vector2(110, 44), "Music", 28, Palette.Ink, TextAnchor.MiddleLeft);
+        UiBuilder.Label("MusicLabel", panel, at + new Vector2(92, 0), new Vector2(110, 44), "Music", 28, Palette.Ink, TextAnchor.MiddleLeft);
         return toggle;
     }
 
     private static Slider BuildSlider(Transform panel, Vector2 at, Sprite track, Sprite handle)
     {
-        UiFactory.Label("VolumeLabel", panel, at + new Vector2(0, 38), new Vector2(260, 34), "Volume", 24, Palette.MutedInk, TextAnchor.MiddleLeft);
-        var img = UiFactory.Image("Volume", panel, at, new Vector2(260, 22), track, Color.FromBytes(255, 255, 255, 50), ImageType.Sliced);
+        UiBuilder.Label("VolumeLabel", panel, at + new Vector2(0, 38), new Vector2(260, 34), "Volume", 24, Palette.MutedInk, TextAnchor.MiddleLeft);
+        var img = UiBuilder.Image("Volume", panel, at, new Vector2(260, 22), track, Color.FromBytes(255, 255, 255, 50), ImageType.Sliced);
         var slider = img.GameObject.AddComponent<Slider>();
-        var fill = UiFactory.Image("Fill", img.Transform, Vector2.Zero, new Vector2(0, 22), track, Palette.Cyan, ImageType.Sliced);
+        var fill = UiBuilder.Image("Fill", img.Transform, Vector2.Zero, new Vector2(0, 22), track, Palette.Cyan, ImageType.Sliced);
         fill.RaycastTarget = false;
-        var knob = UiFactory.Image("Handle", img.Transform, Vector2.Zero, new Vector2(48, 48), handle, Color.White);
+        var knob = UiBuilder.Image("Handle", img.Transform, Vector2.Zero, new Vector2(48, 48), handle, Color.White);
         knob.RaycastTarget = false;
         slider.FillRect = fill.Rect;
         slider.HandleRect = knob.Rect;
@@ -79,14 +79,14 @@ internal static class ShowcaseUi
 
     private static void BuildGauge(Transform panel, Vector2 at, Sprite trackSprite, Sprite ringSprite, ShowcaseMotion motion)
     {
-        UiFactory.Image("GaugeTrack", panel, at, new Vector2(104, 104), trackSprite, Palette.Amber).RaycastTarget = false;
-        var ring = UiFactory.Image("Gauge", panel, at, new Vector2(104, 104), ringSprite, Palette.Amber, ImageType.Filled);
+        UiBuilder.Image("GaugeTrack", panel, at, new Vector2(104, 104), trackSprite, Palette.Amber).RaycastTarget = false;
+        var ring = UiBuilder.Image("Gauge", panel, at, new Vector2(104, 104), ringSprite, Palette.Amber, ImageType.Filled);
         ring.FillMethod = FillMethod.Radial360;
         ring.FillOrigin = 2;
         ring.FillClockwise = true;
         ring.FillAmount = 0.65f;
         ring.RaycastTarget = false;
-        var label = UiFactory.Label("GaugeLabel", panel, at, new Vector2(90, 40), "65%", 26, Palette.Ink, bold: true);
+        var label = UiBuilder.Label("GaugeLabel", panel, at, new Vector2(90, 40), "65%", 26, Palette.Ink, bold: true);
         motion.Gauge = ring;
         motion.GaugeLabel = label;
     }
@@ -95,10 +95,10 @@ internal static class ShowcaseUi
     {
         var count = ShowcaseLayout.Languages.Length;
         var height = count * ShowcaseLayout.RowPitch + 4;
-        var viewport = UiFactory.Rect("Languages", canvas, new Vector2(0, ShowcaseLayout.ListTop - height / 2), new Vector2(ShowcaseLayout.RowWidth + 8, height));
+        var viewport = UiBuilder.Rect("Languages", canvas, new Vector2(0, ShowcaseLayout.ListTop - height / 2), new Vector2(ShowcaseLayout.RowWidth + 8, height));
         viewport.AddComponent<RectMask>();
         var scroll = viewport.AddComponent<ScrollRect>();
-        var content = UiFactory.Rect("Content", viewport.Transform, Vector2.Zero, new Vector2(ShowcaseLayout.RowWidth + 8, height));
+        var content = UiBuilder.Rect("Content", viewport.Transform, Vector2.Zero, new Vector2(ShowcaseLayout.RowWidth + 8, height));
         scroll.Viewport = viewport.RectTransform;
         scroll.Content = content.RectTransform;
 
@@ -106,12 +106,12 @@ internal static class ShowcaseUi
         {
             var (min, size) = ShowcaseLayout.LanguageRowRect(i);
             var centre = min + size / 2 - new Vector2(0, ShowcaseLayout.ListTop - height / 2);
-            var row = UiFactory.Image($"Row{i}", content.Transform, centre, size, rowSprite, Color.White, ImageType.Sliced);
+            var row = UiBuilder.Image($"Row{i}", content.Transform, centre, size, rowSprite, Color.White, ImageType.Sliced);
             row.RaycastTarget = false;
             var rtl = i == ShowcaseLayout.ArabicRow;
             var lane = Palette.Lanes[i % Palette.Lanes.Length];
-            UiFactory.Image("Dot", row.Transform, new Vector2(rtl ? size.X / 2 - 20 : -size.X / 2 + 20, 0), new Vector2(26, 26), dot, lane).RaycastTarget = false;
-            var text = UiFactory.Label("Line", row.Transform, new Vector2(rtl ? -8 : 8, 0), new Vector2(size.X - 64, size.Y),
+            UiBuilder.Image("Dot", row.Transform, new Vector2(rtl ? size.X / 2 - 20 : -size.X / 2 + 20, 0), new Vector2(26, 26), dot, lane).RaycastTarget = false;
+            var text = UiBuilder.Label("Line", row.Transform, new Vector2(rtl ? -8 : 8, 0), new Vector2(size.X - 64, size.Y),
                 ShowcaseLayout.Languages[i].Line, 25, Palette.Ink, rtl ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft);
             text.Wrap = false;
             text.BestFit = true;

@@ -9,6 +9,7 @@ public static class PlatformServices
     private static IAnalyticsService? s_analytics;
     private static IAttributionService? s_attribution;
     private static IRemoteConfigService? s_remoteConfig;
+    private static IAdMediation? s_ads;
 
     /// <summary>The analytics service.</summary>
     public static IAnalyticsService analytics
@@ -31,8 +32,16 @@ public static class PlatformServices
         set => s_remoteConfig = value;
     }
 
+    /// <summary>The advertising mediation: the built-in test ad network unless the host or a test installs another.</summary>
+    public static IAdMediation ads
+    {
+        get => s_ads ??= TestAdNetwork.Create(new TestAdSettings());
+        set => s_ads = value;
+    }
+
     internal static void resetForTests()
     {
+        s_ads = null;
         s_analytics = null;
         s_attribution = null;
         s_remoteConfig = null;

@@ -36,7 +36,7 @@ public class DesktopServicesTests : GameTestBase
     {
         var service = new DesktopAttributionService();
         service.TrackEvent("k3p9qa");
-        service.TrackAdRevenue("applovin_max_sdk", 0.500123, "USD", "TestNetwork", "unit-1", "settlement");
+        service.TrackAdRevenue("lanefire_test_ads", 0.500123, "USD", "TestNetwork", "unit-1", "settlement");
         var lines = Lines(service.LogPath);
         Assert.Equal("k3p9qa", lines[0].GetProperty("token").GetString());
         Assert.Equal(0.500123, lines[1].GetProperty("revenue").GetDouble());

@@ -1,11 +1,11 @@
 using System.Numerics;
-using Lanefire.Engine;
 
-namespace Lanefire.Desktop.Showcase;
+namespace Lanefire.Engine;
 
-/// <summary>Small builders for the showcase's widgets.</summary>
-internal static class UiFactory
+/// <summary>Small builders for widgets made in code: rectangles, images, labels and buttons, in canvas units.</summary>
+public static class UiBuilder
 {
+    /// <summary>An empty UI object at <paramref name="position"/> (canvas units from the parent's centre) of <paramref name="size"/>.</summary>
     public static GameObject Rect(string name, Transform parent, Vector2 position, Vector2 size)
     {
         var go = new GameObject(name, parent, isUI: true);
@@ -14,6 +14,7 @@ internal static class UiFactory
         return go;
     }
 
+    /// <summary>An image; a null sprite draws a flat rectangle of <paramref name="colour"/>.</summary>
     public static Image Image(string name, Transform parent, Vector2 position, Vector2 size, Sprite? sprite, Color colour, ImageType type = ImageType.Simple)
     {
         var img = Rect(name, parent, position, size).AddComponent<Image>();
@@ -23,6 +24,7 @@ internal static class UiFactory
         return img;
     }
 
+    /// <summary>A text label.</summary>
     public static Text Label(string name, Transform parent, Vector2 position, Vector2 size, string value, float fontSize, Color colour,
         TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false)
     {
@@ -35,7 +37,8 @@ internal static class UiFactory
         return t;
     }
 
-    public static Button Button(string name, Transform parent, Vector2 position, Vector2 size, Sprite sprite, Color colour, string label)
+    /// <summary>A button: a sliced image with a bold centred label.</summary>
+    public static Button Button(string name, Transform parent, Vector2 position, Vector2 size, Sprite? sprite, Color colour, string label)
     {
         var img = Image(name, parent, position, size, sprite, colour, ImageType.Sliced);
         var button = img.GameObject.AddComponent<Button>();
