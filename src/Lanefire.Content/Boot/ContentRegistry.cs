@@ -1,0 +1,13 @@
+using Lanefire.Engine;
+
+namespace Lanefire.Content;
+
+/// <summary>Registers every object template the game instantiates by path.</summary>
+public static class ContentRegistry
+{
+    /// <summary>Registers the templates with the current world's registry.</summary>
+    public static void registerAll()
+    {
+        PrefabRegistry.Register(DownMusicLayerTemplate.Path, DownMusicLayerTemplate.Build);
+    }
+}
