@@ -143,6 +143,21 @@ public sealed class DownloadFallbackTests : IAsyncLifetime
         Assert.Empty(Directory.GetFiles(Path.Combine(_dataDir, "download"), "*.mp3"));
     }
 
+    [Fact]
+    public void ServerTime_FromTheContentServer_SetsTimestamp()
+    {
+        _world = new World();
+        BuildSettings.current = new BuildSettings { timeServiceUrl = _good.Host.BaseAddress.ToString() };
+        var obj = new GameObject("Services");
+        obj.AddComponent<HttpUtil>();
+        var shell = obj.AddComponent<GlobalComponent>();
+        bool? ok = null;
+        shell.reqTaoBaoTime(r => ok = r);
+        new WorldDriver(_world).RunUntil(() => ok != null, 10f);
+        Assert.True(ok);
+        Assert.Equal(new DateTimeOffset(_good.NowUtc).ToUnixTimeSeconds(), GlobalComponent.timestamp);
+    }
+
     public async Task DisposeAsync()
     {
         Debug.LineLogged -= OnLine;

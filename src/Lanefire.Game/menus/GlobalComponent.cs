@@ -186,5 +186,6 @@ public sealed partial class GlobalComponent : Behaviour
     {
         s_instance = null;
         debugShowFps = null;
+        timestamp = 0;
     }
 }

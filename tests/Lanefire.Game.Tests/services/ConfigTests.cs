@@ -78,3 +78,21 @@ public class ConfigTests : GameTestBase
         Assert.StartsWith(eventName + "(version=", _analytics.Sent.Single());
     }
 }
+
+public class ServerTimeTests : GameTestBase
+{
+    [Theory]
+    [InlineData("{\"data\":{\"t\":\"1798891696819\"}}", true, 1798891696L)]
+    [InlineData("{\"data\":\"{\\\"t\\\":1798891696819}\"}", true, 1798891696L)]
+    [InlineData("{\"data\":{}}", false, 0L)]
+    [InlineData("{\"api\":\"x\"}", false, 0L)]
+    [InlineData("{\"data\":{\"t\":\"soon\"}}", false, 0L)]
+    [InlineData("<html>", false, 0L)]
+    public void ServerTime_ParsesDataThenT(string body, bool ok, long seconds)
+    {
+        bool? result = null;
+        GlobalComponent.onServerTime(true, body, r => result = r);
+        Assert.Equal(ok, result);
+        Assert.Equal(seconds, GlobalComponent.timestamp);
+    }
+}
