@@ -33,10 +33,10 @@ public sealed class RaylibHost : IDisposable
         _stats = new FrameStats(options.ProcessStartUtc);
     }
 
-    /// <summary>Font families tried in order for the primary typeface.</summary>
-    public static IReadOnlyList<string> FontFamilies { get; set; } = ["Noto Sans", "DejaVu Sans", "Liberation Sans"];
+    /// <summary>The folder of the shipped fonts: Fonts in the content folder.</summary>
+    public static string FontFolder => Path.Combine(Resources.Root, "Fonts");
 
-    /// <summary>Language hints for font fallback (Han characters take the Simplified Chinese forms).</summary>
+    /// <summary>Language hints for the system font fallback (Han characters take the Simplified Chinese forms).</summary>
     public static string[] FontLanguages { get; set; } = ["zh-Hans", "en"];
 
     /// <summary>Runs the world until the window closes, the game quits or the frame count is reached; returns the exit code.</summary>
@@ -107,7 +107,7 @@ public sealed class RaylibHost : IDisposable
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetTargetFPS(_options.Uncapped ? 0 : Math.Max(1, Time.targetFrameRate));
 
-        _fonts = new FontLibrary(FontFamilies, FontLanguages);
+        _fonts = new FontLibrary(FontFolder, FontLanguages);
         _rasterizer = new TextRasterizer(_fonts);
         _ui = new UiRenderer(_rasterizer);
         _world = new WorldRenderer();

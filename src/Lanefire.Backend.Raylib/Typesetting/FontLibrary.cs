@@ -1,14 +1,16 @@
 using System.Globalization;
+using Lanefire.Engine;
 using SkiaSharp;
 using SkiaSharp.HarfBuzz;
 
 namespace Lanefire.Backend.Raylib.Typesetting;
 
 /// <summary>
-/// The typefaces text is set in: one primary family (regular and bold) and, per character it lacks, the first
-/// preferred fallback family that has it (fontconfig's own pick would set Arabic in DejaVu and Han characters
-/// in their Japanese forms), else the system's fallback through
-/// <see cref="SKFontManager.MatchCharacter(string, SKFontStyle, string[], int)"/>. Lookups, shapers and fonts are cached.
+/// The typefaces text is set in: the families shipped in the game's Fonts folder, loaded from their files so
+/// text looks the same on every machine, tried per character in order (Latin, Cyrillic, Greek and Vietnamese
+/// first, then Arabic, Thai and Simplified Chinese); a character none of them has goes to the system's
+/// fallback through <see cref="SKFontManager.MatchCharacter(string, SKFontStyle, string[], int)"/>.
+/// Lookups, shapers and fonts are cached.
 /// </summary>
 internal sealed class FontLibrary : IDisposable
 {
@@ -18,45 +20,81 @@ internal sealed class FontLibrary : IDisposable
     private readonly Dictionary<(int Codepoint, bool Bold), SKTypeface> _fallbacks = new();
     private readonly Dictionary<SKTypeface, SKShaper> _shapers = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<(SKTypeface, float), SKFont> _fonts = new();
-    private readonly List<(SKTypeface Regular, SKTypeface Bold)> _preferred = new();
+    private readonly List<(SKTypeface Regular, SKTypeface Bold)> _bundled = new();
+    private readonly HashSet<SKTypeface> _owned = new(ReferenceEqualityComparer.Instance);
 
-    /// <summary>Families tried, in order, for characters the primary family lacks (those not installed are skipped).</summary>
-    public static readonly string[] FallbackFamilies =
+    /// <summary>The shipped families in the order characters are looked up in them; the first is the primary.</summary>
+    public static readonly BundledFamily[] BundledFamilies =
     [
-        "Noto Sans Arabic", "Noto Naskh Arabic", "Noto Sans Thai", "Noto Sans CJK SC", "Noto Sans Hebrew",
-        "Noto Sans Devanagari", "Noto Sans Symbols", "Noto Sans Symbols2", "Droid Sans Fallback",
+        new("NotoSans-Regular.ttf", "NotoSans-Bold.ttf"),
+        new("NotoSansArabic-Regular.ttf", "NotoSansArabic-Bold.ttf"),
+        new("NotoSansThai-Regular.ttf", "NotoSansThai-Bold.ttf"),
+        new("NotoSansCJKsc-Regular.otf", "NotoSansCJKsc-Bold.otf"),
     ];
 
-    /// <summary>Opens the primary family (the first of <paramref name="families"/> installed) for both weights.</summary>
-    public FontLibrary(IReadOnlyList<string> families, string[] languages)
+    /// <summary>
+    /// Loads the shipped families from <paramref name="fontFolder"/>. A missing or unreadable file is logged
+    /// and its characters fall back to system fonts; with no usable font at all the constructor throws.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">When neither the folder nor the system has a usable font.</exception>
+    public FontLibrary(string fontFolder, string[] languages)
     {
         Languages = languages;
-        PrimaryFamily = families.FirstOrDefault(IsInstalled) ?? SKTypeface.Default.FamilyName;
-        _regular = _manager.MatchFamily(PrimaryFamily, SKFontStyle.Normal) ?? SKTypeface.Default;
-        _bold = _manager.MatchFamily(PrimaryFamily, SKFontStyle.Bold) ?? _regular;
-        foreach (var family in FallbackFamilies.Where(IsInstalled))
+        FontFolder = fontFolder;
+        (SKTypeface, SKTypeface)? latin = null;
+        for (var i = 0; i < BundledFamilies.Length; i++)
         {
-            var regular = _manager.MatchFamily(family, SKFontStyle.Normal);
-            if (regular is null) continue;
-            _preferred.Add((regular, _manager.MatchFamily(family, SKFontStyle.Bold) ?? regular));
+            var regular = Load(Path.Combine(fontFolder, BundledFamilies[i].Regular));
+            var bold = Load(Path.Combine(fontFolder, BundledFamilies[i].Bold));
+            if (regular is null && bold is null) continue;
+            _bundled.Add((regular ?? bold!, bold ?? regular!));
+            if (i == 0) latin = _bundled[^1];
         }
+        // Without the shipped Latin family: the system's default, else any shipped family with Latin letters.
+        (_regular, _bold) = latin ?? SystemDefault() ?? _bundled.Where(static f => HasLatin(f.Regular)).Cast<(SKTypeface, SKTypeface)?>().FirstOrDefault()
+            ?? throw new InvalidOperationException($"No font to draw text with: the game's fonts are missing from {fontFolder} and the system has none");
+        PrimaryFamily = _regular.FamilyName;
     }
 
-    private bool IsInstalled(string family) =>
-        _manager.MatchFamily(family) is { } t && string.Equals(t.FamilyName, family, StringComparison.OrdinalIgnoreCase);
+    private (SKTypeface, SKTypeface)? SystemDefault()
+    {
+        var regular = _manager.MatchFamily(null, SKFontStyle.Normal) ?? SKTypeface.Default;
+        return HasLatin(regular) ? (regular, _manager.MatchFamily(null, SKFontStyle.Bold) ?? regular) : null;
+    }
+
+    // Fontconfig with no fonts hands out an empty stand-in typeface that has no glyph at all.
+    private static bool HasLatin(SKTypeface face) => face.ContainsGlyph('A');
+
+    private SKTypeface? Load(string path)
+    {
+        var face = File.Exists(path) ? SKTypeface.FromFile(path) : null;
+        if (face is null)
+        {
+            Debug.LogWarning($"Font {path} is missing or unreadable; its characters are drawn with system fonts");
+            return null;
+        }
+        _owned.Add(face);
+        return face;
+    }
+
+    /// <summary>The folder the shipped fonts were loaded from.</summary>
+    public string FontFolder { get; }
+
+    /// <summary>True when the typeface was loaded from the shipped fonts rather than taken from the system.</summary>
+    public bool IsBundled(SKTypeface typeface) => _owned.Contains(typeface);
 
     /// <summary>The family used for every character it has.</summary>
     public string PrimaryFamily { get; }
 
-    /// <summary>Language hints (BCP 47) that pick between fallbacks sharing characters, such as Han variants.</summary>
+    /// <summary>Language hints (BCP 47) for the system's fallback, which picks between fonts sharing characters such as Han variants.</summary>
     public string[] Languages { get; }
 
     /// <summary>The primary typeface of a weight.</summary>
     public SKTypeface Primary(bool bold) => bold ? _bold : _regular;
 
     /// <summary>
-    /// The typeface for one text element (a base character with its marks): the primary when it has the base
-    /// character, else a cached fallback, else the primary (which shows a missing-glyph box).
+    /// The typeface for one text element (a base character with its marks): the first shipped family that has
+    /// the base character, else the system's fallback, else the primary (which shows a missing-glyph box).
     /// </summary>
     public SKTypeface ForElement(ReadOnlySpan<char> element, bool bold)
     {
@@ -65,7 +103,7 @@ internal sealed class FontLibrary : IDisposable
         if (primary.ContainsGlyph(cp)) return primary;
         if (_fallbacks.TryGetValue((cp, bold), out var hit)) return hit;
         SKTypeface? found = null;
-        foreach (var (regular, boldFace) in _preferred)
+        foreach (var (regular, boldFace) in _bundled)
         {
             var face = bold ? boldFace : regular;
             if (!face.ContainsGlyph(cp)) continue;
@@ -143,5 +181,7 @@ internal sealed class FontLibrary : IDisposable
         foreach (var s in _shapers.Values) s.Dispose();
         _shapers.Clear();
         TrimFonts();
+        foreach (var t in _owned) t.Dispose();
+        _owned.Clear();
     }
 }

@@ -5,7 +5,7 @@ namespace Lanefire.Desktop.Tests.Typesetting;
 
 public sealed class TextLayoutTests : IDisposable
 {
-    private readonly FontLibrary _fonts = new(RaylibHost.FontFamilies, RaylibHost.FontLanguages);
+    private readonly FontLibrary _fonts = new(RaylibHost.FontFolder, RaylibHost.FontLanguages);
     private readonly TextLayout _layout;
 
     public TextLayoutTests() => _layout = new TextLayout(_fonts);
