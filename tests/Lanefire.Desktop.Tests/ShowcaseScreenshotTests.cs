@@ -58,6 +58,13 @@ public sealed class ShowcaseScreenshotTests : IClassFixture<ShowcaseScreenshotFi
     [InlineData(ShowcaseLayout.ArabicRow)]
     [InlineData(1)]
     [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(10)]
     public void Screenshot_LanguageRow_HasTextPixels(int row)
     {
         var img = Image;
