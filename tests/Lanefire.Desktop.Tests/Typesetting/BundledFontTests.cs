@@ -152,23 +152,27 @@ public sealed class BundledFontTests : IDisposable
         Assert.Contains(folder, error.Message);
     }
 
-    [Fact]
-    public void Library_OneFamilyMissing_KeepsTheOthers()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Library_ThaiFilesMissingOrNotFonts_KeepsTheOtherFamilies(bool garbage)
     {
         var folder = Path.Combine(Path.GetTempPath(), "lanefire-somefonts-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         try
         {
-            foreach (var f in FontLibrary.BundledFamilies.Where(static f => !f.Regular.Contains("Thai")))
+            foreach (var file in FontLibrary.BundledFamilies.SelectMany(static f => new[] { f.Regular, f.Bold }))
             {
-                File.Copy(Path.Combine(RaylibHost.FontFolder, f.Regular), Path.Combine(folder, f.Regular));
-                File.Copy(Path.Combine(RaylibHost.FontFolder, f.Bold), Path.Combine(folder, f.Bold));
+                var target = Path.Combine(folder, file);
+                if (!file.Contains("Thai")) File.Copy(Path.Combine(RaylibHost.FontFolder, file), target);
+                else if (garbage) File.WriteAllBytes(target, Enumerable.Range(0, 5000).Select(static i => (byte)(i * 37)).ToArray());
             }
             using var fonts = new FontLibrary(folder, RaylibHost.FontLanguages);
 
             Assert.Equal("Noto Sans", fonts.PrimaryFamily);
             Assert.Equal("Noto Sans CJK SC", fonts.ForElement("跑", true).FamilyName);
             Assert.Equal("Noto Sans Arabic", fonts.ForElement("ع", false).FamilyName);
+            Assert.Single(Assert.Single(new TextLayout(fonts).Layout("ไทย", 30, false, 0, 1).Lines).Runs);
         }
         finally
         {
