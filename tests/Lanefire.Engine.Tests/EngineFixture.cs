@@ -9,7 +9,6 @@ public abstract class EngineFixture : IDisposable
     {
         Debug.WriteToConsole = false;
         World = new World();
-        PlayerPrefs.UseStore(new MemoryPreferenceStore());
     }
 
     protected World World { get; }

@@ -2,10 +2,16 @@ using System.Collections.Concurrent;
 
 namespace Lanefire.Engine;
 
-/// <summary>Object templates by resource path ("Prefabs/Layers/MainLayer" ...). A missing path gives null.</summary>
+/// <summary>
+/// Object templates by resource path ("Prefabs/Layers/MainLayer" ...). A missing path gives null. Templates are
+/// registered with the current world; a new world starts with none.
+/// </summary>
 public static class PrefabRegistry
 {
-    private static readonly ConcurrentDictionary<string, Func<Transform?, GameObject>> Builders = new(StringComparer.Ordinal);
+    private static readonly WorldLocal<ConcurrentDictionary<string, Func<Transform?, GameObject>>> State =
+        new(static () => new ConcurrentDictionary<string, Func<Transform?, GameObject>>(StringComparer.Ordinal));
+
+    private static ConcurrentDictionary<string, Func<Transform?, GameObject>> Builders => State.Value;
 
     /// <summary>Registers (or replaces) the builder of a path.</summary>
     public static void Register(string path, Func<Transform?, GameObject> builder) => Builders[Normalize(path)] = builder;

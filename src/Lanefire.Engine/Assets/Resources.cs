@@ -6,17 +6,23 @@ namespace Lanefire.Engine;
 /// <summary>
 /// Loads assets by path relative to the content folder, without extension ("datas/base", "Audios/gold",
 /// "Atlas/main"). Text assets are read from files; other kinds come from registered loaders or from assets
-/// registered by code. A missing path returns null and never throws. Loaded assets are cached.
+/// registered by code. A missing path returns null and never throws. Loaded assets are cached. The cache, the
+/// registered assets, the added loaders and the content folder belong to the current world: a new world starts
+/// with the engine's own loaders and the default folder.
 /// </summary>
 public static class Resources
 {
-    private static readonly ConcurrentDictionary<(Type, string), object> Cache = new();
-    private static readonly ConcurrentDictionary<(Type, string), object> Registered = new();
-    private static readonly List<(Type Type, Func<string, object?> Load)> Loaders = new();
+    private static readonly WorldLocal<Catalog> State = new(static () => new Catalog());
     private static readonly object LoaderGate = new();
 
+    private static ConcurrentDictionary<(Type, string), object> Cache => State.Value.Cache;
+
+    private static ConcurrentDictionary<(Type, string), object> Registered => State.Value.Registered;
+
+    private static List<(Type Type, Func<string, object?> Load)> Loaders => State.Value.Loaders;
+
     /// <summary>The content folder; defaults to "content" beside the program.</summary>
-    public static string Root { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
+    public static string Root { get => State.Value.Root; set => State.Value.Root = value; }
 
     /// <summary>Adds a loader for assets of type T (tried after registered assets, newest loader first).</summary>
     public static void AddLoader<T>(Func<string, T?> loader) where T : class
@@ -50,7 +56,7 @@ public static class Resources
     /// <summary>Forgets cached assets (registered ones stay).</summary>
     public static void ClearCache() => Cache.Clear();
 
-    /// <summary>Forgets registered assets and the cache (tests). Loaders stay: engine subsystems install them once.</summary>
+    /// <summary>Forgets registered assets and the cache. Added loaders and the content folder stay until the world ends.</summary>
     public static void Reset()
     {
         Cache.Clear();
@@ -101,4 +107,14 @@ public static class Resources
     }
 
     private static string Normalize(string path) => path.Replace('\\', '/').Trim().Trim('/');
+
+    private sealed class Catalog
+    {
+        public readonly ConcurrentDictionary<(Type, string), object> Cache = new();
+        public readonly ConcurrentDictionary<(Type, string), object> Registered = new();
+
+        // The engine's own asset kinds are loadable in every world before any game code runs.
+        public readonly List<(Type Type, Func<string, object?> Load)> Loaders = [(typeof(AudioClip), AudioClipLoader.Load)];
+        public string Root = Path.Combine(AppContext.BaseDirectory, "content");
+    }
 }

@@ -1,18 +1,14 @@
-using System.Runtime.CompilerServices;
-
 namespace Lanefire.Engine;
 
 /// <summary>
 /// Makes <c>Resources.Load&lt;AudioClip&gt;("Audios/gold")</c> find content/Audios/gold.mp3 or .wav. The clip is
-/// returned at once and decodes in the background, so loading a song never stalls a frame.
+/// returned at once and decodes in the background, so loading a song never stalls a frame. Every world's
+/// <see cref="Resources"/> starts with this loader.
 /// </summary>
 public static class AudioClipLoader
 {
     /// <summary>File extensions tried, in order.</summary>
     public static readonly string[] Extensions = [".mp3", ".wav"];
-
-    /// <summary>Registers the loader with Resources.</summary>
-    public static void Install() => Resources.AddLoader(Load);
 
     /// <summary>The clip for a resource path, or null when no file exists or its header is unreadable.</summary>
     public static AudioClip? Load(string path)
@@ -29,9 +25,4 @@ public static class AudioClipLoader
             return null;
         }
     }
-
-#pragma warning disable CA2255 // the engine's own asset kinds must be loadable before any game code runs
-    [ModuleInitializer]
-    internal static void RegisterAtStart() => Install();
-#pragma warning restore CA2255
 }

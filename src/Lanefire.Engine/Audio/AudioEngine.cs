@@ -1,20 +1,19 @@
 namespace Lanefire.Engine;
 
 /// <summary>
-/// The process's audio output: one <see cref="Mixer"/> and the <see cref="IAudioSink"/> that pulls it. The desktop
-/// host installs a device sink once with <see cref="Start"/>; without one (tests, servers, no sound card) the
-/// virtual sink is used, which keeps every position in step with game time. Main thread only.
+/// The world's audio output: one <see cref="Mixer"/> and the <see cref="IAudioSink"/> that pulls it. The desktop
+/// host installs a device sink with <see cref="Start"/>; without one (tests, servers, no sound card) the
+/// virtual sink is used, which keeps every position in step with game time. The binding ends with its world
+/// (the sink is disposed); a new world starts on a fresh mixer. Main thread only.
 /// </summary>
 public static class AudioEngine
 {
     /// <summary>Output rate used when nothing else asks, frames per second.</summary>
     public const int DefaultSampleRate = 48000;
 
-    private static IAudioSink? _sink;
-    private static Mixer? _mixer;
-    private static AudioSource? _music;
-    private static float _masterGain = 1f;
-    private static bool _saidVirtual;
+    private static readonly WorldLocal<Output> State = new(static () => new Output());
+
+    private static Output O => State.Value;
 
     /// <summary>The sink in use (the virtual sink until a device sink is installed).</summary>
     public static IAudioSink Sink => Ensure();
@@ -25,7 +24,7 @@ public static class AudioEngine
         get
         {
             Ensure();
-            return _mixer!;
+            return O.Mixer!;
         }
     }
 
@@ -38,19 +37,22 @@ public static class AudioEngine
     /// <summary>Gain on everything, 0..1; 0 silences all sources while their positions keep running.</summary>
     public static float MasterGain
     {
-        get => _masterGain;
+        get => O.MasterGain;
         set
         {
-            _masterGain = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
-            if (_mixer is not null) _mixer.MasterGain = _masterGain;
+            O.MasterGain = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            if (O.Mixer is not null) O.Mixer.MasterGain = O.MasterGain;
         }
     }
 
     /// <summary>The source on the music channel (at most one), or null.</summary>
-    public static AudioSource? Music => _music is { IsDestroyed: false } ? _music : null;
+    public static AudioSource? Music => O.Music is { IsDestroyed: false } ? O.Music : null;
 
     /// <summary>Changes whenever the sink changes; positions interpolated on the old sink's clock start afresh.</summary>
-    public static int Generation { get; private set; }
+    public static int Generation => _generation;
+
+    // Counts across worlds, so a source left from an earlier world still sees that its sink is gone.
+    private static int _generation;
 
     /// <summary>
     /// Installs a sink and starts it. Null (no device could be opened) installs the virtual sink and says so once in
@@ -61,7 +63,7 @@ public static class AudioEngine
         if (sink is null)
         {
             SayVirtual("no audio device could be opened");
-            sink = new VirtualAudioSink(_mixer?.SampleRate ?? DefaultSampleRate);
+            sink = new VirtualAudioSink(O.Mixer?.SampleRate ?? DefaultSampleRate);
         }
         Install(sink);
         if (!sink.IsVirtual) Debug.Log($"Audio: output at {sink.SampleRate} Hz, latency about {sink.OutputLatency * 1000:F0} ms");
@@ -70,20 +72,16 @@ public static class AudioEngine
     /// <summary>Stops and disposes the sink (the host calls this when the game closes).</summary>
     public static void Shutdown()
     {
-        _sink?.Dispose();
-        _sink = null;
-        Generation++;
+        O.Sink?.Dispose();
+        O.Sink = null;
+        _generation++;
     }
 
     /// <summary>Fresh mixer and virtual sink for tests, at an output rate in frames per second.</summary>
     public static void ResetForTests(int sampleRate = DefaultSampleRate)
     {
-        _sink?.Dispose();
-        _sink = null;
-        _mixer = null;
-        _music = null;
-        _masterGain = 1f;
-        _saidVirtual = false;
+        O.Dispose();
+        State.Value = new Output();
         Install(new VirtualAudioSink(sampleRate));
     }
 
@@ -97,8 +95,8 @@ public static class AudioEngine
         if (sink.FailureReason is { } why)
         {
             SayVirtual(why);
-            Install(new VirtualAudioSink(_mixer!.SampleRate));
-            sink = _sink!;
+            Install(new VirtualAudioSink(O.Mixer!.SampleRate));
+            sink = O.Sink!;
         }
         sink.Pump();
     }
@@ -108,40 +106,57 @@ public static class AudioEngine
         if (isMusic)
         {
             var previous = Music;
-            _music = source;
+            O.Music = source;
             if (previous is not null && !ReferenceEquals(previous, source)) previous.ClearMusicFlag();
         }
-        else if (ReferenceEquals(_music, source))
+        else if (ReferenceEquals(O.Music, source))
         {
-            _music = null;
+            O.Music = null;
         }
     }
 
     private static IAudioSink Ensure()
     {
-        if (_sink is null) Install(new VirtualAudioSink(_mixer?.SampleRate ?? DefaultSampleRate));
-        return _sink!;
+        if (O.Sink is null) Install(new VirtualAudioSink(O.Mixer?.SampleRate ?? DefaultSampleRate));
+        return O.Sink!;
     }
 
     private static void Install(IAudioSink sink)
     {
-        if (!ReferenceEquals(_sink, sink)) _sink?.Dispose();
-        if (_mixer is null || _mixer.SampleRate != sink.SampleRate)
+        if (!ReferenceEquals(O.Sink, sink)) O.Sink?.Dispose();
+        if (O.Mixer is null || O.Mixer.SampleRate != sink.SampleRate)
         {
             var next = new Mixer(sink.SampleRate);
-            if (_mixer is not null) next.TakeVoices(_mixer);
-            _mixer = next;
+            if (O.Mixer is not null) next.TakeVoices(O.Mixer);
+            O.Mixer = next;
         }
-        _mixer.MasterGain = _masterGain;
-        _sink = sink;
-        Generation++;
-        sink.Start(_mixer);
+        O.Mixer.MasterGain = O.MasterGain;
+        O.Sink = sink;
+        _generation++;
+        sink.Start(O.Mixer);
     }
 
     private static void SayVirtual(string why)
     {
-        if (_saidVirtual) return;
-        _saidVirtual = true;
+        if (O.SaidVirtual) return;
+        O.SaidVirtual = true;
         Debug.Log($"Audio: {why}; playing silently through the virtual sink, in step with game time");
+    }
+
+    private sealed class Output : IDisposable
+    {
+        public IAudioSink? Sink;
+        public Mixer? Mixer;
+        public AudioSource? Music;
+        public float MasterGain = 1f;
+        public bool SaidVirtual;
+
+        public void Dispose()
+        {
+            if (Sink is null) return;
+            Sink.Dispose();
+            Sink = null;
+            _generation++;
+        }
     }
 }

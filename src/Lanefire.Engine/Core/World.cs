@@ -21,21 +21,21 @@ public sealed partial class World : IDisposable
     private bool _disposed;
     private SynchronizationContext? _previousContext;
 
-    /// <summary>Creates a world and makes it the current one; time and input start from zero.</summary>
+    /// <summary>
+    /// Creates a world and makes it the current one. It starts a clean slate: time, input, UI, canvases, cameras,
+    /// lights, audio, preferences, registered assets and the game's singletons left by an earlier world are gone
+    /// (see <see cref="WorldState"/>).
+    /// </summary>
     public World()
     {
-        Current = this;
-        Time.Reset();
-        Input.Reset();
-        UIEventSystem.Reset();
-        Canvas.ResetAll();
+        WorldState.Begin(this);
         Context.BindToCurrentThread();
         _previousContext = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(Context);
     }
 
     /// <summary>The world being stepped (the most recently created one that is not disposed).</summary>
-    public static World? Current { get; private set; }
+    public static World? Current => WorldState.Owner;
 
     /// <summary>The main-thread context on which awaited work resumes.</summary>
     public MainThreadContext Context { get; } = new();
@@ -71,7 +71,6 @@ public sealed partial class World : IDisposable
     public void Step(float dt)
     {
         if (_disposed) throw new ObjectDisposedException(nameof(World));
-        Current = this;
         if (SynchronizationContext.Current != Context)
         {
             _previousContext = SynchronizationContext.Current;
@@ -197,7 +196,7 @@ public sealed partial class World : IDisposable
     /// <summary>Builds an object with a template builder under a parent.</summary>
     public GameObject Instantiate(Func<Transform?, GameObject> builder, Transform? parent = null) => builder(parent);
 
-    /// <summary>Destroys everything and detaches this world from the static state.</summary>
+    /// <summary>Destroys everything and ends this world's state (world-local values are dropped or disposed).</summary>
     public void Dispose()
     {
         if (_disposed) return;
@@ -205,7 +204,7 @@ public sealed partial class World : IDisposable
         FlushDestroyed();
         Tweens.KillAll();
         _disposed = true;
-        if (Current == this) Current = null;
+        WorldState.End(this);
         // Nobody runs this world's queue any more: an await after disposal must resume where it would have before.
         if (SynchronizationContext.Current == Context) SynchronizationContext.SetSynchronizationContext(_previousContext);
     }

@@ -11,8 +11,10 @@ public static class WebRequest
 {
     private static readonly HttpClient Client = CreateClient();
 
-    /// <summary>Default timeout of a text request, seconds.</summary>
-    public static float DefaultTimeoutSeconds { get; set; } = 15f;
+    private static readonly WorldLocal<float> DefaultTimeout = new(static () => 15f);
+
+    /// <summary>Default timeout of a text request, seconds (back to 15 in a new world).</summary>
+    public static float DefaultTimeoutSeconds { get => DefaultTimeout.Value; set => DefaultTimeout.Value = value; }
 
     /// <summary>GETs a URL into memory as text.</summary>
     public static Task<WebResult> GetTextAsync(string url, float? timeoutSeconds = null, IReadOnlyDictionary<string, string>? headers = null) =>

@@ -9,7 +9,7 @@ namespace Lanefire.Engine;
 /// </summary>
 public sealed class Camera : Behaviour
 {
-    private static readonly List<Camera> All = new();
+    private static readonly WorldLocal<List<Camera>> Live = new(static () => new List<Camera>());
     private float? _aspect;
 
     /// <summary>The tag that marks the main camera.</summary>
@@ -25,7 +25,7 @@ public sealed class Camera : Behaviour
         {
             Camera? any = null;
             var world = World.Current;
-            foreach (var c in All)
+            foreach (var c in Live.Value)
             {
                 if (!c.IsActiveAndEnabled || c.GameObject.World != world) continue;
                 if (c.GameObject.CompareTag(MainCameraTag)) return c;
@@ -129,12 +129,12 @@ public sealed class Camera : Behaviour
     internal override void OnAttached()
     {
         base.OnAttached();
-        All.Add(this);
+        Live.Value.Add(this);
     }
 
     internal override void OnDestroyedInternal()
     {
         base.OnDestroyedInternal();
-        All.Remove(this);
+        Live.Value.Remove(this);
     }
 }

@@ -8,7 +8,7 @@ namespace Lanefire.Engine;
 /// </summary>
 public sealed class Light : Behaviour
 {
-    private static readonly List<Light> All = new();
+    private static readonly WorldLocal<List<Light>> Live = new(static () => new List<Light>());
 
     /// <summary>The light that lights the world: the first enabled, active light of the current world, or null.</summary>
     public static Light? Main
@@ -16,7 +16,7 @@ public sealed class Light : Behaviour
         get
         {
             var world = World.Current;
-            foreach (var l in All)
+            foreach (var l in Live.Value)
                 if (l.IsActiveAndEnabled && l.GameObject.World == world) return l;
             return null;
         }
@@ -34,12 +34,12 @@ public sealed class Light : Behaviour
     internal override void OnAttached()
     {
         base.OnAttached();
-        All.Add(this);
+        Live.Value.Add(this);
     }
 
     internal override void OnDestroyedInternal()
     {
         base.OnDestroyedInternal();
-        All.Remove(this);
+        Live.Value.Remove(this);
     }
 }

@@ -2,9 +2,13 @@ using System.Reflection;
 
 namespace Lanefire.Engine;
 
-/// <summary>The running application: data folder, version, focus and quit requests.</summary>
+/// <summary>
+/// The running application: data folder and version (the process's), focus and quit requests (the current
+/// world's: a new world starts focused and not quitting, with no focus listeners).
+/// </summary>
 public static class Application
 {
+    private static readonly WorldLocal<Session> State = new(static () => new Session());
     private static string? _persistentDataPath;
 
     /// <summary>Environment variable that overrides the data folder.</summary>
@@ -39,13 +43,17 @@ public static class Application
     public static string Platform { get; set; } = "Desktop";
 
     /// <summary>True while the window has focus.</summary>
-    public static bool IsFocused { get; private set; } = true;
+    public static bool IsFocused { get => State.Value.IsFocused; private set => State.Value.IsFocused = value; }
 
     /// <summary>Raised when focus changes (true: gained); the host calls <see cref="NotifyFocus"/>.</summary>
-    public static event Action<bool>? FocusChanged;
+    public static event Action<bool>? FocusChanged
+    {
+        add => State.Value.FocusChanged += value;
+        remove => State.Value.FocusChanged -= value;
+    }
 
     /// <summary>True once the game asked to quit.</summary>
-    public static bool QuitRequested { get; private set; }
+    public static bool QuitRequested { get => State.Value.QuitRequested; private set => State.Value.QuitRequested = value; }
 
     /// <summary>Reads --data-dir PATH (or --data-dir=PATH) from the command line; returns true when given.</summary>
     public static bool ConfigureFromArgs(IReadOnlyList<string> args)
@@ -64,18 +72,23 @@ public static class Application
     {
         if (IsFocused == focused) return;
         IsFocused = focused;
-        FocusChanged?.Invoke(focused);
+        State.Value.FocusChanged?.Invoke(focused);
     }
 
     /// <summary>Asks the host to close the game after this frame.</summary>
     public static void Quit() => QuitRequested = true;
 
-    /// <summary>Forgets the data folder and flags (tests).</summary>
+    /// <summary>Points the data folder somewhere else (null: back to the default) and forgets the flags (tests).</summary>
     public static void ResetForTests(string? dataPath = null)
     {
         _persistentDataPath = dataPath is null ? null : Path.GetFullPath(dataPath);
-        IsFocused = true;
-        QuitRequested = false;
-        FocusChanged = null;
+        State.Value = new Session();
+    }
+
+    private sealed class Session
+    {
+        public bool IsFocused = true;
+        public bool QuitRequested;
+        public Action<bool>? FocusChanged;
     }
 }

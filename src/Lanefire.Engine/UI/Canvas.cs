@@ -14,7 +14,12 @@ public sealed class Canvas : Behaviour
     /// <summary>Reference height, canvas units.</summary>
     public const float ReferenceHeight = 1560f;
 
-    private static readonly List<Canvas> All = new();
+    private static readonly WorldLocal<List<Canvas>> Live = new(static () => new List<Canvas>());
+    private static readonly WorldLocal<List<Canvas>> DrawOrder = new(static () => new List<Canvas>());
+
+    private static List<Canvas> All => Live.Value;
+
+    private static List<Canvas> Ordered => DrawOrder.Value;
 
     /// <summary>Drawing order: higher draws later (on top) and is hit first; ties follow creation order.</summary>
     public int SortOrder { get; set; }
@@ -31,8 +36,6 @@ public sealed class Canvas : Behaviour
             return All;
         }
     }
-
-    private static readonly List<Canvas> Ordered = new();
 
     /// <summary>
     /// Live canvases, bottom first (the drawing order); hit testing walks it backwards. The list is reused from
@@ -96,5 +99,4 @@ public sealed class Canvas : Behaviour
     /// <inheritdoc />
     protected internal override void OnDestroy() => All.Remove(this);
 
-    internal static void ResetAll() => All.Clear();
 }

@@ -14,14 +14,17 @@ public static class UIEventSystem
     /// <summary>Canvas units a press must move before it is a drag.</summary>
     public const float DragThreshold = 12f;
 
-    private static IPointerHandler? _pressed;
-    private static readonly PointerEventData Data = new();
+    private static readonly WorldLocal<Routing> State = new(static () => new Routing());
 
     /// <summary>The input field taking the keyboard, or null.</summary>
-    public static InputField? Focused { get; private set; }
+    public static InputField? Focused { get => State.Value.Focused; private set => State.Value.Focused = value; }
 
     /// <summary>The widget holding the current press, or null.</summary>
-    public static IPointerHandler? Pressed => _pressed;
+    public static IPointerHandler? Pressed => PressedHandler;
+
+    private static IPointerHandler? PressedHandler { get => State.Value.Pressed; set => State.Value.Pressed = value; }
+
+    private static PointerEventData Data => State.Value.Data;
 
     /// <summary>Gives the keyboard to an input field (null ends the edit of the focused one).</summary>
     public static void Focus(InputField? field)
@@ -59,7 +62,7 @@ public static class UIEventSystem
     internal static void Process()
     {
         var pos = Canvas.ScreenToCanvas(Pointer.Position);
-        if (_pressed is Behaviour { IsAlive: false }) _pressed = null;
+        if (PressedHandler is Behaviour { IsAlive: false }) PressedHandler = null;
 
         if (Pointer.ScrollDelta != 0 && HitTest(pos) is { } over && over.GameObject.GetComponentInParent<ScrollRect>() is { AcceptsPointer: true } wheelTarget)
             wheelTarget.OnScroll(Pointer.ScrollDelta);
@@ -72,7 +75,7 @@ public static class UIEventSystem
             if (Focused is not null && !ReferenceEquals(handler, Focused)) Focus(null);
             if (handler is { AcceptsPointer: true })
             {
-                _pressed = handler;
+                PressedHandler = handler;
                 Data.PressPosition = pos;
                 Data.Position = pos;
                 Data.Delta = Vector2.Zero;
@@ -81,7 +84,7 @@ public static class UIEventSystem
                 handler.OnPointerDown(Data);
             }
         }
-        else if (_pressed is not null && Pointer.IsHeld)
+        else if (PressedHandler is not null && Pointer.IsHeld)
         {
             Data.Delta = pos - Data.Position;
             Data.Position = pos;
@@ -91,13 +94,13 @@ public static class UIEventSystem
                 Data.IsDragging = true;
                 HandOverToScrollView();
             }
-            if (Data.Delta != Vector2.Zero) _pressed?.OnDrag(Data);
+            if (Data.Delta != Vector2.Zero) PressedHandler?.OnDrag(Data);
         }
 
-        if (Pointer.WentUp && _pressed is not null)
+        if (Pointer.WentUp && PressedHandler is not null)
         {
-            var pressed = _pressed;
-            _pressed = null;
+            var pressed = PressedHandler;
+            PressedHandler = null;
             Data.Position = pos;
             var hit = HitTest(pos);
             var inside = hit is not null && ReferenceEquals(HandlerOf(hit), pressed) && !(Data.IsDragging && pressed is ScrollRect);
@@ -105,19 +108,13 @@ public static class UIEventSystem
         }
     }
 
-    internal static void Reset()
-    {
-        _pressed = null;
-        Focused = null;
-    }
-
     private static void HandOverToScrollView()
     {
-        if (_pressed is not Behaviour b || _pressed is ScrollRect || _pressed is Slider) return;
+        if (PressedHandler is not Behaviour b || PressedHandler is ScrollRect || PressedHandler is Slider) return;
         var scroll = b.Transform.Parent?.GameObject.GetComponentInParent<ScrollRect>();
         if (scroll is not { AcceptsPointer: true }) return;
-        _pressed.OnPointerUp(Data, false);
-        _pressed = scroll;
+        PressedHandler.OnPointerUp(Data, false);
+        PressedHandler = scroll;
         scroll.OnPointerDown(Data);
     }
 
@@ -148,5 +145,12 @@ public static class UIEventSystem
             if (c is Graphic { RaycastTarget: true, Enabled: true, IsAlive: true } g && rt.ContainsWorldPoint(p)) return g;
         }
         return null;
+    }
+
+    private sealed class Routing
+    {
+        public readonly PointerEventData Data = new();
+        public IPointerHandler? Pressed;
+        public InputField? Focused;
     }
 }

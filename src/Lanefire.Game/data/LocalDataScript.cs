@@ -7,7 +7,7 @@ namespace Lanefire.Game;
 public static class LocalDataScript
 {
     /// <summary>Prefix of this class's log lines.</summary>
-    public static string LogKey = "UserDataScript.";
+    public static readonly string LogKey = "UserDataScript.";
 
     /// <summary>The stored value of kind T under the key, or <paramref name="defaultValue"/> when the key is absent.</summary>
     public static T getLocalData<T>(string key, T defaultValue)

@@ -4,7 +4,7 @@ namespace Lanefire.Game;
 
 /// <summary>
 /// The scene A/B table, "datas/scence_abtest" + the A/B group switch. The file is chosen once, at the first
-/// use in the process; a later change of the switch does not reload it.
+/// use in the world; a later change of the switch does not reload it.
 /// </summary>
 public sealed class SceneABTestEntity : TableEntity<SceneABTestEntity, SceneABTestData>
 {

@@ -1,14 +1,18 @@
+using Lanefire.Engine;
+
 namespace Lanefire.Game;
 
 /// <summary>
-/// A read-only table loaded from "datas/" + its file name on first use and kept for the life of the process.
+/// A read-only table loaded from "datas/" + its file name on first use and kept for the life of the world.
 /// <typeparamref name="TSelf"/> is the table class, <typeparamref name="TRow"/> its row record.
 /// </summary>
 public abstract class TableEntity<TSelf, TRow>
     where TSelf : TableEntity<TSelf, TRow>, new()
     where TRow : class
 {
-    private static TSelf? s_instance;
+    private static TSelf? s_instance { get => w_instance.Value; set => w_instance.Value = value; }
+
+    private static readonly WorldLocal<TSelf?> w_instance = new(static () => default);
 
     /// <summary>The rows in file order; shared and never changed by callers.</summary>
     public List<TRow> dataList = new();
@@ -36,8 +40,6 @@ public abstract class TableEntity<TSelf, TRow>
             if (match(row)) return row;
         return null;
     }
-
-    internal static void resetForTests() => s_instance = null;
 
     private void init()
     {

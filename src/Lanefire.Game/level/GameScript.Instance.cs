@@ -6,5 +6,7 @@ namespace Lanefire.Game;
 public partial class GameScript : Behaviour
 {
     /// <summary>The running level's runner, or null when no level exists.</summary>
-    public static GameScript? s_instance;
+    public static GameScript? s_instance { get => w_instance.Value; set => w_instance.Value = value; }
+
+    private static readonly WorldLocal<GameScript?> w_instance = new(static () => default);
 }

@@ -9,7 +9,9 @@ namespace Lanefire.Game;
 /// </summary>
 public sealed class SongEntity
 {
-    private static SongEntity? s_instance;
+    private static SongEntity? s_instance { get => w_instance.Value; set => w_instance.Value = value; }
+
+    private static readonly WorldLocal<SongEntity?> w_instance = new(static () => default);
 
     /// <summary>Records closer than this to the last kept one are dropped below ultra graphics, seconds.</summary>
     public const float minSpacing = 0.08f;
@@ -123,6 +125,4 @@ public sealed class SongEntity
         Debug.LogError("SongEntity.getSongData异常:基础表缺少 playGameAddZhangAiGaiLv，障碍增长按 0 计");
         return 0;
     }
-
-    internal static void resetForTests() => s_instance = null;
 }

@@ -18,7 +18,9 @@ public partial class AudioScript
     /// Where the sound switch comes from; null reads the "isOpenSound" preference. The profile can install its own
     /// getter (for example the settings read through the profile's typed access).
     /// </summary>
-    public static Func<bool>? isOpenSoundGetter;
+    public static Func<bool>? isOpenSoundGetter { get => w_isOpenSoundGetter.Value; set => w_isOpenSoundGetter.Value = value; }
+
+    private static readonly WorldLocal<Func<bool>?> w_isOpenSoundGetter = new(static () => default);
 
     /// <summary>The player's audio offset, milliseconds.</summary>
     public int m_audioOffsetMs;

@@ -15,10 +15,14 @@ public partial class AudioScript : Behaviour
     public const string SoundVolumeKey = "SoundVolume";
 
     /// <summary>The object "Audio" that carries the service; null until first use.</summary>
-    public static GameObject? s_audioObj;
+    public static GameObject? s_audioObj { get => w_audioObj.Value; set => w_audioObj.Value = value; }
+
+    private static readonly WorldLocal<GameObject?> w_audioObj = new(static () => default);
 
     /// <summary>The service instance.</summary>
-    public static AudioScript? s_audioScript;
+    public static AudioScript? s_audioScript { get => w_audioScript.Value; set => w_audioScript.Value = value; }
+
+    private static readonly WorldLocal<AudioScript?> w_audioScript = new(static () => default);
 
     /// <summary>The music player, on the child "musicPlayer".</summary>
     public AudioSource? m_musicPlayer;

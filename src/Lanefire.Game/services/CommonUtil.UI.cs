@@ -9,7 +9,9 @@ public static partial class CommonUtil
     /// The application's main canvas ("Canvas"); the shell sets it at start-up. Until then the root object
     /// named "Canvas" is used.
     /// </summary>
-    public static Transform? mainCanvas;
+    public static Transform? mainCanvas { get => w_mainCanvas.Value; set => w_mainCanvas.Value = value; }
+
+    private static readonly WorldLocal<Transform?> w_mainCanvas = new(static () => default);
 
     /// <summary>Sets an image's colour from 0..255 components, alpha 1.</summary>
     public static void setImageColor(Image image, float r, float g, float b) => image.Color = new Color(r / 255f, g / 255f, b / 255f);

@@ -17,7 +17,9 @@ public static partial class CommonUtil
     ];
 
     /// <summary>Start mark of the stopwatch, milliseconds since 1970 UTC; 0 until first set.</summary>
-    public static long time_start;
+    public static long time_start { get => w_time_start.Value; set => w_time_start.Value = value; }
+
+    private static readonly WorldLocal<long> w_time_start = new(static () => default);
 
     /// <summary>Whole seconds from 1970-01-01 00:00:00 UTC to now.</summary>
     public static long getTimeStamp_Second() => Math.DivRem((GameClock.nowUtc() - Epoch).Ticks, TimeSpan.TicksPerSecond).Quotient;

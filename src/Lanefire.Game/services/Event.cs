@@ -6,7 +6,9 @@ namespace Lanefire.Game;
 public static partial class Event
 {
     /// <summary>Registrations in order of first registration.</summary>
-    public static readonly List<EventData> eventList = new();
+    public static List<EventData> eventList => w_eventList.Value;
+
+    private static readonly WorldLocal<List<EventData>> w_eventList = new(static () => new List<EventData>());
 
     /// <summary>Sets the callback of an event name, replacing an earlier one.</summary>
     public static void registerEvent(string eventName, EventCallBack callback)
@@ -38,6 +40,4 @@ public static partial class Event
             if (string.Equals(e.eventName, eventName, StringComparison.Ordinal)) return e;
         return null;
     }
-
-    internal static void resetForTests() => eventList.Clear();
 }

@@ -1,3 +1,5 @@
+using Lanefire.Engine;
+
 namespace Lanefire.Game;
 
 /// <summary>
@@ -8,10 +10,14 @@ namespace Lanefire.Game;
 public static class GameClock
 {
     /// <summary>Returns the current moment as UTC.</summary>
-    public static Func<DateTime> utcNow = defaultUtcNow;
+    public static Func<DateTime> utcNow { get => w_utcNow.Value; set => w_utcNow.Value = value; }
+
+    private static readonly WorldLocal<Func<DateTime>> w_utcNow = new(static () => defaultUtcNow);
 
     /// <summary>The device's time zone used for every "local" date and time.</summary>
-    public static TimeZoneInfo localZone = TimeZoneInfo.Local;
+    public static TimeZoneInfo localZone { get => w_localZone.Value; set => w_localZone.Value = value; }
+
+    private static readonly WorldLocal<TimeZoneInfo> w_localZone = new(static () => TimeZoneInfo.Local);
 
     /// <summary>Now, in UTC.</summary>
     public static DateTime nowUtc() => DateTime.SpecifyKind(utcNow(), DateTimeKind.Utc);
@@ -25,13 +31,6 @@ public static class GameClock
         localZone = zone ?? localZone;
         var utc = TimeZoneInfo.ConvertTimeToUtc(DateTime.SpecifyKind(local, DateTimeKind.Unspecified), localZone);
         utcNow = () => utc;
-    }
-
-    /// <summary>Back to the device clock and zone.</summary>
-    internal static void reset()
-    {
-        utcNow = defaultUtcNow;
-        localZone = TimeZoneInfo.Local;
     }
 
     private static DateTime defaultUtcNow() => DateTime.UtcNow;

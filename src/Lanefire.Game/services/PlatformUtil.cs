@@ -1,3 +1,5 @@
+using Lanefire.Engine;
+
 namespace Lanefire.Game;
 
 /// <summary>
@@ -8,10 +10,14 @@ namespace Lanefire.Game;
 public class PlatformUtil
 {
     /// <summary>The singleton.</summary>
-    public static PlatformUtil? s_instance;
+    public static PlatformUtil? s_instance { get => w_instance.Value; set => w_instance.Value = value; }
+
+    private static readonly WorldLocal<PlatformUtil?> w_instance = new(static () => default);
 
     /// <summary>Total memory in bytes cached by an implementation; 0 until then.</summary>
-    public static long s_totalRam;
+    public static long s_totalRam { get => w_totalRam.Value; set => w_totalRam.Value = value; }
+
+    private static readonly WorldLocal<long> w_totalRam = new(static () => default);
 
     /// <summary>The platform bridge: <see cref="Platform_Android"/> on Android, <see cref="Platform_PC"/> elsewhere.</summary>
     public static PlatformUtil getInstance()
@@ -40,10 +46,4 @@ public class PlatformUtil
 
     /// <summary>Android API level (0 elsewhere).</summary>
     public virtual int getApiLevel() => 0;
-
-    internal static void resetForTests()
-    {
-        s_instance = null;
-        s_totalRam = 0;
-    }
 }

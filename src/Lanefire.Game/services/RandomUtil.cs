@@ -1,3 +1,4 @@
+using Lanefire.Engine;
 using System.Globalization;
 
 namespace Lanefire.Game;
@@ -6,7 +7,9 @@ namespace Lanefire.Game;
 public static class RandomUtil
 {
     /// <summary>Call counter mixed into the seed so that draws within one millisecond differ; runs 1..99998, then 0.</summary>
-    public static int s_count;
+    public static int s_count { get => w_count.Value; set => w_count.Value = value; }
+
+    private static readonly WorldLocal<int> w_count = new(static () => default);
 
     /// <summary>A uniform integer from <paramref name="start"/> to <paramref name="end"/>, both included.</summary>
     public static int getRandom(int start, int end)
@@ -22,11 +25,7 @@ public static class RandomUtil
     }
 
     /// <summary>Replaces the generator in tests that need chosen draws (the counter still advances).</summary>
-    internal static Func<int, int, int>? drawForTests;
+    internal static Func<int, int, int>? drawForTests { get => w_drawForTests.Value; set => w_drawForTests.Value = value; }
 
-    internal static void reset()
-    {
-        s_count = 0;
-        drawForTests = null;
-    }
+    private static readonly WorldLocal<Func<int, int, int>?> w_drawForTests = new(static () => default);
 }

@@ -10,10 +10,14 @@ namespace Lanefire.Game;
 public sealed partial class TimerUtil : Behaviour
 {
     /// <summary>The one service instance.</summary>
-    public static TimerUtil? s_instance;
+    public static TimerUtil? s_instance { get => w_instance.Value; set => w_instance.Value = value; }
+
+    private static readonly WorldLocal<TimerUtil?> w_instance = new(static () => default);
 
     /// <summary>True once the service object was destroyed (application shutdown); owners then skip cancelEvent.</summary>
-    public static bool isDestroy;
+    public static bool isDestroy { get => w_isDestroy.Value; set => w_isDestroy.Value = value; }
+
+    private static readonly WorldLocal<bool> w_isDestroy = new(static () => default);
 
     /// <summary>Pending timers in order of scheduling.</summary>
     public readonly List<TimerData> timerDataList = new();
@@ -86,12 +90,5 @@ public sealed partial class TimerUtil : Behaviour
     protected override void OnDestroy()
     {
         if (ReferenceEquals(s_instance, this)) isDestroy = true;
-    }
-
-    /// <summary>Forgets the service (each test starts with a new world).</summary>
-    internal static void resetForTests()
-    {
-        s_instance = null;
-        isDestroy = false;
     }
 }

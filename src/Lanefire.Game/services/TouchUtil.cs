@@ -10,16 +10,24 @@ namespace Lanefire.Game;
 public sealed partial class TouchUtil : Behaviour
 {
     /// <summary>The dispatcher placed in the scene (set on its first frame).</summary>
-    public static TouchUtil? s_instance;
+    public static TouchUtil? s_instance { get => w_instance.Value; set => w_instance.Value = value; }
+
+    private static readonly WorldLocal<TouchUtil?> w_instance = new(static () => default);
 
     /// <summary>Press handlers, in registration order (duplicates allowed).</summary>
-    public static readonly List<delegate_onTouchBegan> list_Began = new();
+    public static List<delegate_onTouchBegan> list_Began => w_list_Began.Value;
+
+    private static readonly WorldLocal<List<delegate_onTouchBegan>> w_list_Began = new(static () => new List<delegate_onTouchBegan>());
 
     /// <summary>Drag handlers, in registration order.</summary>
-    public static readonly List<delegate_onTouchMoved> list_Moved = new();
+    public static List<delegate_onTouchMoved> list_Moved => w_list_Moved.Value;
+
+    private static readonly WorldLocal<List<delegate_onTouchMoved>> w_list_Moved = new(static () => new List<delegate_onTouchMoved>());
 
     /// <summary>Release handlers, in registration order.</summary>
-    public static readonly List<delegate_onTouchEnded> list_Ended = new();
+    public static List<delegate_onTouchEnded> list_Ended => w_list_Ended.Value;
+
+    private static readonly WorldLocal<List<delegate_onTouchEnded>> w_list_Ended = new(static () => new List<delegate_onTouchEnded>());
 
     /// <summary>Adds a press handler.</summary>
     public static void registerBegan(delegate_onTouchBegan handler) => list_Began.Add(handler);
@@ -54,12 +62,6 @@ public sealed partial class TouchUtil : Behaviour
     protected override void OnDestroy()
     {
         if (ReferenceEquals(s_instance, this)) s_instance = null;
-    }
-
-    internal static void resetForTests()
-    {
-        s_instance = null;
-        clearAllRegister();
     }
 
     private static void dispatch<T>(List<T> handlers, Func<T, bool> call)

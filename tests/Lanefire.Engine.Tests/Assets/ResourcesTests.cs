@@ -5,11 +5,9 @@ namespace Lanefire.Engine.Tests.Assets;
 public sealed class ResourcesTests : EngineFixture
 {
     private readonly string _root = Directory.CreateTempSubdirectory("lanefire-res-").FullName;
-    private readonly string _oldRoot = Resources.Root;
 
     public ResourcesTests()
     {
-        Resources.Reset();
         Resources.Root = _root;
         Directory.CreateDirectory(Path.Combine(_root, "datas"));
         File.WriteAllText(Path.Combine(_root, "datas", "base.json"), "\uFEFF[{\"id\":1}]");
@@ -61,9 +59,6 @@ public sealed class ResourcesTests : EngineFixture
 
     protected override void Dispose(bool disposing)
     {
-        Resources.Reset();
-        Resources.Root = _oldRoot;
-        PrefabRegistry.Clear();
         Directory.Delete(_root, true);
     }
 }

@@ -8,8 +8,8 @@ public abstract class AudioFixture : IDisposable
     protected AudioFixture(int sinkRate = 48000)
     {
         Debug.WriteToConsole = false;
-        AudioEngine.ResetForTests(sinkRate);
         World = new World();
+        AudioEngine.ResetForTests(sinkRate);
     }
 
     protected World World { get; }
@@ -17,7 +17,6 @@ public abstract class AudioFixture : IDisposable
     public virtual void Dispose()
     {
         World.Dispose();
-        AudioEngine.ResetForTests();
         GC.SuppressFinalize(this);
     }
 }

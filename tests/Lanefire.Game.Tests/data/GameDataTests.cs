@@ -26,10 +26,9 @@ public sealed class GameDataTests : GameTestBase
     private static string Stored(string key) => PlayerPrefs.GetString(key, "<none>");
 
     /// <summary>A new start of the application on the same store: the profile is loaded again from scratch.</summary>
-    private static void Restart(DateTime localNow)
+    private void RestartAndInit(DateTime localNow)
     {
-        GameData.resetForTests();
-        GameClock.setLocalNow(localNow);
+        Restart(localNow);
         GameData.init();
     }
 
@@ -67,7 +66,7 @@ public sealed class GameDataTests : GameTestBase
         GameData.init();
         GameData.changeBaseData(BaseData.jinbi, 250, "结算界面", true);
 
-        Restart(Start.AddHours(14));
+        RestartAndInit(Start.AddHours(14));
 
         Assert.True(GameData.getIsNewUser());
         Assert.Equal(2, GameData.getOpenCount());
@@ -81,7 +80,7 @@ public sealed class GameDataTests : GameTestBase
     {
         GameData.init();
 
-        Restart(Start.AddDays(1).Date);
+        RestartAndInit(Start.AddDays(1).Date);
 
         Assert.False(GameData.getIsNewUser());
         Assert.Equal("2024/3/7", GameData.getRegisterTime());
@@ -90,7 +89,7 @@ public sealed class GameDataTests : GameTestBase
         Assert.Equal(6, GameData.getDefaultUseScene());
         Assert.True(Logged("给老玩家补偿新手礼包：场景6"));
 
-        Restart(Start.AddDays(2));
+        RestartAndInit(Start.AddDays(2));
 
         Assert.Equal(-1, GameData.getDefaultUseScene());
         Assert.True(Logged("老玩家新手礼包已经补偿过"));
@@ -155,7 +154,7 @@ public sealed class GameDataTests : GameTestBase
     public void getLanguage_BeforeInit_ReadsTheStoreWithUsDefault()
     {
         Assert.Equal("US", GameData.getLanguage());
-        GameData.resetForTests();
+        Restart(Start);
         PlayerPrefs.SetString("language", "TH");
         Assert.Equal("TH", GameData.getLanguage());
     }
@@ -174,7 +173,7 @@ public sealed class GameDataTests : GameTestBase
     {
         GameData.init();
         PlayerPrefs.SetInt(kind.ToString(), start);
-        Restart(Start);
+        RestartAndInit(Start);
 
         GameData.changeBaseData(kind, change, "gm", canOver);
 
@@ -392,7 +391,7 @@ public sealed class GameDataTests : GameTestBase
             PlayerPrefs.GetInt("isShowUnlockPlane")));
         Assert.Equal(("VI", "2024/3/7_1"), (Stored("language"), Stored("beforeSignRecord")));
 
-        Restart(Start.AddDays(3));
+        RestartAndInit(Start.AddDays(3));
         Assert.Equal((2, 1, 4012, "VI", "2024/3/7_1"), (GameData.getPlayCount(), GameData.getDieCount(), GameData.getCurTryListenSong(),
             GameData.getLanguage(), GameData.getBeforeSignRecord()));
         Assert.Equal((1, 1), (GameData.getFirstDayPlayCount(), GameData.getFirstDayPlayEndCount()));
@@ -410,9 +409,8 @@ public sealed class GameDataTests : GameTestBase
         Assert.False(PlayerPrefs.HasKey("tili"));
         Assert.Contains(Errors, e => e.Contains("datas/base"));
 
-        BaseConfigEntity.resetForTests();
         Table("base", """[{"id":3,"function":30},{"id":4,"function":500},{"id":15,"function":6}]""");
-        Restart(Start.AddHours(1));
+        RestartAndInit(Start.AddHours(1));
         Assert.Equal((500, 30), (GameData.jinbi, GameData.tili));
     }
 
@@ -427,7 +425,7 @@ public sealed class GameDataTests : GameTestBase
         PlayerPrefs.SetString("scene_3", "3_1_one_0");
 
         PlayerPrefs.UseStore(new SqlitePreferenceStore(path));
-        Restart(Start.AddDays(1));
+        RestartAndInit(Start.AddDays(1));
 
         Assert.Equal(77, GameData.zuanshi);
         Assert.Equal(3, GameData.getLocalSongData(4001)?.starNum);

@@ -22,7 +22,7 @@ public sealed class SongEntityTests : GameTestBase
     private static string Rec(int id, double time, int road, bool random = false, bool special = false) =>
         string.Create(CultureInfo.InvariantCulture, $$"""{"id":{{id}},"time":{{time}},"road":{{road}},"isRandomRoad":{{(random ? "true" : "false")}},"isSpecial":{{(special ? "true" : "false")}}}""");
 
-    private static void Chart(string name, params string[] records) => Table(name, "[" + string.Join(",", records) + "]");
+    private void Chart(string name, params string[] records) => Table(name, "[" + string.Join(",", records) + "]");
 
     private static List<BlockData> Load(string name) => SongEntity.getInstance().getSongData(name);
 

@@ -4,29 +4,24 @@ using Lanefire.Game;
 
 namespace Lanefire.Game.Tests.services;
 
-/// <summary>A world on the virtual sink, fresh preferences and a content folder of generated sounds.</summary>
+/// <summary>A fresh world (virtual sink, empty preferences) on a content folder of generated sounds.</summary>
 public abstract class AudioScriptFixture : IDisposable
 {
-    private readonly string _oldRoot = Resources.Root;
     private readonly Action<LogLevel, string> _listen;
 
     protected AudioScriptFixture()
     {
         Debug.WriteToConsole = false;
-        AudioEngine.ResetForTests();
-        PlayerPrefs.UseStore(new MemoryPreferenceStore());
-        AudioScript.isOpenSoundGetter = null;
+        World = new World();
         Dir = Path.Combine(Path.GetTempPath(), "lanefire-audioscript-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(Dir, "content", "Audios", "song"));
         Resources.Root = Path.Combine(Dir, "content");
-        Resources.ClearCache();
         WriteWav("Audios/btn", 0.1);
         WriteWav("Audios/gold", 0.3);
         WriteWav("Audios/song/4001", 5.0);
         WriteWav("Audios/song/4002", 3.0);
         _listen = (level, text) => Log.Add((level, text));
         Debug.LineLogged += _listen;
-        World = new World();
     }
 
     protected World World { get; }
@@ -91,10 +86,6 @@ public abstract class AudioScriptFixture : IDisposable
     {
         Debug.LineLogged -= _listen;
         World.Dispose();
-        AudioScript.isOpenSoundGetter = null;
-        AudioEngine.ResetForTests();
-        Resources.Root = _oldRoot;
-        Resources.ClearCache();
         try { Directory.Delete(Dir, true); } catch (IOException) { }
         GC.SuppressFinalize(this);
     }
