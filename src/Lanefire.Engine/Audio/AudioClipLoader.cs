@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Lanefire.Engine;
 
 /// <summary>
@@ -8,12 +10,12 @@ namespace Lanefire.Engine;
 public static class AudioClipLoader
 {
     /// <summary>File extensions tried, in order.</summary>
-    public static readonly string[] Extensions = [".mp3", ".wav"];
+    public static readonly ImmutableArray<string> Extensions = [".mp3", ".wav"];
 
     /// <summary>The clip for a resource path, or null when no file exists or its header is unreadable.</summary>
     public static AudioClip? Load(string path)
     {
-        var file = Resources.FindFile(path, Extensions);
+        var file = Resources.FindFile(path, [.. Extensions]);
         if (file is null) return null;
         try
         {

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 
 namespace Lanefire.Game;
@@ -6,7 +7,7 @@ namespace Lanefire.Game;
 public sealed class SongListEntity : TableEntity<SongListEntity, SongListData>
 {
     /// <summary>Songs whose audio ships inside the application.</summary>
-    public static readonly int[] songsInResources = [4001, 4003, 4005, 4012, 4016, 4018, 4019, 4022];
+    public static readonly ImmutableArray<int> songsInResources = [4001, 4003, 4005, 4012, 4016, 4018, 4019, 4022];
 
     /// <summary>Rows with is_hot = 1, in file order.</summary>
     public List<SongListData> hotSongList = new();
@@ -36,7 +37,7 @@ public sealed class SongListEntity : TableEntity<SongListEntity, SongListData>
     {
         foreach (var row in dataList)
         {
-            if (Array.IndexOf(songsInResources, row.song_id) >= 0) row.isInResources = true;
+            if (songsInResources.Contains(row.song_id)) row.isInResources = true;
             if (row.is_hot == 1) hotSongList.Add(row);
         }
     }

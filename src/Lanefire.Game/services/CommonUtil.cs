@@ -11,7 +11,7 @@ public static partial class CommonUtil
 {
     private static readonly DateTime Epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
-    private static readonly string[] DateFormats =
+    private static string[] DateFormats =>
     [
         "yyyy/M/d", "yyyy/M/d H:m:s", "yyyy/M/d H:m", "yyyy-M-d", "yyyy-M-d H:m:s", "yyyy-M-d H:m",
     ];
