@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Debug = Lanefire.Engine.Debug;
 using Lanefire.Backend.Raylib;
 using Lanefire.Engine;
 
@@ -25,10 +26,11 @@ public static class Program
         }
 
         if (cmd.DataDir is not null) Application.PersistentDataPath = cmd.DataDir;
-        PlayerPrefs.UseStore(SqlitePreferenceStore.InFolder(Application.PersistentDataPath));
+        OpenLog();
         try
         {
             using var world = new World();
+            PlayerPrefs.UseStore(SqlitePreferenceStore.InFolder(Application.PersistentDataPath));
             // A sound card when there is one; otherwise the music clock runs on the virtual sink.
             AudioEngine.Start(RaylibAudioSink.TryCreate());
             SceneCatalog.TryBuild(cmd.Scene);
@@ -56,8 +58,26 @@ public static class Program
         }
         finally
         {
-            AudioEngine.Shutdown();
-            PlayerPrefs.UseStore(new MemoryPreferenceStore());
+            // The world took its audio sink and preference store with it; the log closes last so it has the end.
+            Debug.CloseFileLog();
         }
+    }
+
+    /// <summary>Starts the session's log file in the data folder and sends every unhandled error there.</summary>
+    private static void OpenLog()
+    {
+        try
+        {
+            Debug.OpenFileLog(Path.Combine(Application.PersistentDataPath, "logs"));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"Data folder unavailable ({e.Message}); logging to the console only");
+        }
+        AppDomain.CurrentDomain.UnhandledException += static (_, e) =>
+            Debug.LogException("Lanefire: unhandled error", e.ExceptionObject as Exception);
+        TaskScheduler.UnobservedTaskException += static (_, e) =>
+            Debug.LogException("Lanefire: unobserved task error", e.Exception);
+        Debug.Log($"Lanefire {Application.Version} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription}, log {Debug.LogFilePath ?? "(console only)"}");
     }
 }

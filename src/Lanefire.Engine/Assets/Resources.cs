@@ -47,7 +47,7 @@ public static class Resources
         }
         catch (Exception e)
         {
-            Debug.LogError($"Resources.Load {path}: {e.Message}");
+            Debug.LogException($"Resources.Load {path}: {e.Message}", e);
         }
         if (loaded is not null) Cache[key] = loaded;
         return loaded;

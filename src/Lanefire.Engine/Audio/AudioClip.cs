@@ -124,7 +124,7 @@ public sealed class AudioClip
                 _state = AudioDataLoadState.Failed;
                 LoadError = e.Message;
             }
-            Debug.LogError($"AudioClip {Name}: {e.Message}");
+            Debug.LogException($"AudioClip {Name}: {e.Message}", e);
             return false;
         }
         StartDecode(decoder);
@@ -196,8 +196,8 @@ public sealed class AudioClip
                 buffer.Complete(buffer.AvailableFrames);
                 Volatile.Write(ref _samples, buffer.Frames);
                 var line = $"AudioClip {Name}: {e.Message}";
-                if (context is null) Debug.LogError(line);
-                else context.Post(static l => Debug.LogError(l), line);
+                if (context is null) Debug.LogException(line, e);
+                else context.Post(static s => { var (l, ex) = ((string, Exception))s!; Debug.LogException(l, ex); }, (line, e));
             }
         });
     }

@@ -23,7 +23,7 @@ public static class AudioClipLoader
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or AudioDecodeException)
         {
-            Debug.LogError($"AudioClip {path}: {e.Message}");
+            Debug.LogException($"AudioClip {path}: {e.Message}", e);
             return null;
         }
     }

@@ -78,7 +78,7 @@ public sealed class WorldLocal<T> : IWorldLocal
     {
         if (value is not IDisposable d) return;
         try { d.Dispose(); }
-        catch (Exception e) { Debug.LogError($"WorldLocal<{typeof(T).Name}>: disposing the last world's value failed: {e.GetType().Name}: {e.Message}"); }
+        catch (Exception e) { Debug.LogException($"WorldLocal<{typeof(T).Name}>: disposing the last world's value failed", e); }
     }
 
     private sealed class Slot(int generation, T value)

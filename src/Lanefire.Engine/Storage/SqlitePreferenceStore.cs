@@ -26,7 +26,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         }
         catch (SqliteException e)
         {
-            Debug.LogError($"SqlitePreferenceStore: {filePath} is unreadable ({e.Message}); it is kept as a .corrupt copy and a new store starts");
+            Debug.LogException($"SqlitePreferenceStore: {filePath} is unreadable ({e.Message}); it is kept as a .corrupt copy and a new store starts", e);
             SqliteConnection.ClearAllPools();
             MoveAside(filePath);
             _cache.Clear();

@@ -39,7 +39,7 @@ public static class JsonUtils
         }
         catch (JsonException e)
         {
-            Debug.LogError("JsonUtils.loadJsonToList异常:" + path + " 不是有效的 " + typeof(T).Name + " 表: " + e.Message);
+            Debug.LogException("JsonUtils.loadJsonToList异常:" + path + " 不是有效的 " + typeof(T).Name + " 表: " + e.Message, e);
             return new List<T>();
         }
     }

@@ -55,7 +55,7 @@ public sealed class Platform_Android : PlatformUtil
         catch (Exception e)
         {
             currentActivity = null;
-            Debug.LogError("Platform_Android.init:" + e.Message);
+            Debug.LogException("Platform_Android.init:" + e.Message, e);
         }
     }
 
@@ -71,7 +71,7 @@ public sealed class Platform_Android : PlatformUtil
         }
         catch (Exception e)
         {
-            Debug.LogError("Platform_Android.vibrate异常----" + e.Message);
+            Debug.LogException("Platform_Android.vibrate异常----" + e.Message, e);
         }
     }
 
@@ -88,7 +88,7 @@ public sealed class Platform_Android : PlatformUtil
         }
         catch (Exception e)
         {
-            Debug.LogError("Platform_Android.getTotalRam----" + e.Message);
+            Debug.LogException("Platform_Android.getTotalRam----" + e.Message, e);
             return fallbackTotalRam;
         }
     }
@@ -105,7 +105,7 @@ public sealed class Platform_Android : PlatformUtil
         }
         catch (Exception e)
         {
-            Debug.LogError("Platform_Android.getCountryZipCode----" + e.Message);
+            Debug.LogException("Platform_Android.getCountryZipCode----" + e.Message, e);
             return "US";
         }
     }
@@ -122,7 +122,7 @@ public sealed class Platform_Android : PlatformUtil
         }
         catch (Exception e)
         {
-            Debug.LogError("Platform_Android.getCPUInfo----" + e.Message);
+            Debug.LogException("Platform_Android.getCPUInfo----" + e.Message, e);
             return "0-0";
         }
     }
@@ -139,7 +139,7 @@ public sealed class Platform_Android : PlatformUtil
         }
         catch (Exception e)
         {
-            Debug.LogError("Platform_Android.getDeviceModel----" + e.Message);
+            Debug.LogException("Platform_Android.getDeviceModel----" + e.Message, e);
             return "unknown-android";
         }
     }
@@ -156,7 +156,7 @@ public sealed class Platform_Android : PlatformUtil
         }
         catch (Exception e)
         {
-            Debug.LogError("Platform_Android.getApiLevel----" + e.Message);
+            Debug.LogException("Platform_Android.getApiLevel----" + e.Message, e);
             return 0;
         }
     }

@@ -91,7 +91,7 @@ public partial class AudioScript : Behaviour
         }
         catch (Exception e)
         {
-            Debug.LogError("playMusic异常：" + e.Message);
+            Debug.LogException("playMusic异常：" + e.Message, e);
         }
     }
 
@@ -214,7 +214,7 @@ public partial class AudioScript : Behaviour
         }
         catch (Exception e)
         {
-            Debug.LogError("LoadAudio error:" + e.Message);
+            Debug.LogException("LoadAudio error:" + e.Message, e);
             return;
         }
         // The load belongs to the service object and ends with it.
@@ -229,7 +229,7 @@ public partial class AudioScript : Behaviour
         }
         catch (Exception e)
         {
-            Debug.LogError("playMusicByDownFile异常：" + e.Message);
+            Debug.LogException("playMusicByDownFile异常：" + e.Message, e);
         }
     }
 

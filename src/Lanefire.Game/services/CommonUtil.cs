@@ -94,7 +94,7 @@ public static partial class CommonUtil
         }
         catch (ArgumentOutOfRangeException e)
         {
-            Debug.LogError("CommonUtil.localTimeToBeiJing异常:" + e.Message);
+            Debug.LogException("CommonUtil.localTimeToBeiJing异常:" + e.Message, e);
             return GameClock.nowLocal();
         }
     }

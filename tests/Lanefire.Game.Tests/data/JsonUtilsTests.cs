@@ -48,6 +48,19 @@ public sealed class JsonUtilsTests : GameTestBase
     }
 
     [Fact]
+    public void loadJsonToList_CorruptText_LogsTheGameTextThenTheExceptionTypeAndStack()
+    {
+        Table("base", "[{\"id\":1,");
+
+        JsonUtils.loadJsonToList<BaseConfigData>("base");
+
+        var line = Assert.Single(Errors);
+        Assert.StartsWith("JsonUtils.loadJsonToList异常:datas/base 不是有效的 BaseConfigData 表: ", line);
+        Assert.Contains("\nSystem.Text.Json.JsonException: ", line);
+        Assert.Contains("   at ", line);
+    }
+
+    [Fact]
     public void loadJsonToList_MissingFile_LogsErrorAndGivesEmptyList()
     {
         Assert.Empty(JsonUtils.loadJsonToList<BaseConfigData>("does_not_exist"));
