@@ -3,8 +3,9 @@ using Lanefire.Engine;
 namespace Lanefire.Game;
 
 /// <summary>
-/// The player's profile: currencies, settings, counters, flags and the per-item records. Static state loaded
-/// once by <see cref="init"/>; every change is written through to the key-value store at once.
+/// The player's profile: currencies, settings, counters, flags and the per-item records. The current world's
+/// state (a new world starts from the defaults), loaded by <see cref="init"/>; every change is written through to
+/// the key-value store at once.
 /// </summary>
 public static partial class GameData
 {
