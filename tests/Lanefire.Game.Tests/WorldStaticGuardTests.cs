@@ -31,6 +31,8 @@ public sealed class WorldStaticGuardTests
         ["Lanefire.Engine.Mesh.Shared"] = "the primitive meshes, built once on first use and never changed",
         ["Lanefire.Engine.WebRequest.Client"] = "one HttpClient for the process so connections are pooled, as HttpClient is meant to be used",
         ["Lanefire.Game.JsonUtils.Options"] = "serializer options; System.Text.Json makes them read-only on first use",
+        ["Lanefire.Game.AnalyticsLog.s_json"] = "serializer options; System.Text.Json makes them read-only on first use",
+        ["Lanefire.Game.Config.s_json"] = "serializer options; System.Text.Json makes them read-only on first use",
     };
 
     private static readonly Assembly[] Checked =

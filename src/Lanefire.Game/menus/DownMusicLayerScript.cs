@@ -7,7 +7,9 @@ namespace Lanefire.Game;
 public sealed class DownMusicLayerScript : LayerBase
 {
     /// <summary>The open popup, or null.</summary>
-    public static DownMusicLayerScript? s_instance;
+    public static DownMusicLayerScript? s_instance { get => w_s_instance.Value; set => w_s_instance.Value = value; }
+
+    private static readonly WorldLocal<DownMusicLayerScript?> w_s_instance = new(static () => default);
 
     /// <summary>The bar's background; its size is the full bar.</summary>
     public RectTransform? progress_bg;

@@ -7,7 +7,9 @@ namespace Lanefire.Game;
 public sealed partial class GlobalComponent
 {
     /// <summary>The last server time received, seconds since 1970; 0 until then.</summary>
-    public static long timestamp;
+    public static long timestamp { get => w_timestamp.Value; set => w_timestamp.Value = value; }
+
+    private static readonly WorldLocal<long> w_timestamp = new(static () => default);
 
     /// <summary>Asks the time service for a clock the player cannot set; <paramref name="action"/> gets true when <see cref="timestamp"/> was set.</summary>
     public void reqTaoBaoTime(Action<bool>? action)

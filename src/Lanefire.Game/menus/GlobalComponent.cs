@@ -10,7 +10,9 @@ namespace Lanefire.Game;
 public sealed partial class GlobalComponent : Behaviour
 {
     /// <summary>The single shell.</summary>
-    public static GlobalComponent? s_instance;
+    public static GlobalComponent? s_instance { get => w_s_instance.Value; set => w_s_instance.Value = value; }
+
+    private static readonly WorldLocal<GlobalComponent?> w_s_instance = new(static () => default);
 
     /// <summary>Background canvas; the main menu switches it off while a level runs.</summary>
     public Canvas? Canvas_bg;
@@ -79,7 +81,9 @@ public sealed partial class GlobalComponent : Behaviour
     public bool isCallConfigGetEnd;
 
     /// <summary>The debug panel's frame-rate switch, set by the debug panel while it exists.</summary>
-    public static Func<bool>? debugShowFps;
+    public static Func<bool>? debugShowFps { get => w_debugShowFps.Value; set => w_debugShowFps.Value = value; }
+
+    private static readonly WorldLocal<Func<bool>?> w_debugShowFps = new(static () => default);
 
     /// <inheritdoc />
     protected override void Awake()
@@ -180,12 +184,5 @@ public sealed partial class GlobalComponent : Behaviour
         Config.doLogic(false);
         FirebaseUtil.LogEventWithParam("update_config_timeout", new Dictionary<string, string> { ["version"] = Application.Version });
         configGetEnd();
-    }
-
-    internal static void resetForTests()
-    {
-        s_instance = null;
-        debugShowFps = null;
-        timestamp = 0;
     }
 }

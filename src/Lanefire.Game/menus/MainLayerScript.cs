@@ -6,7 +6,9 @@ namespace Lanefire.Game;
 public sealed partial class MainLayerScript : LayerBase
 {
     /// <summary>The live main menu.</summary>
-    public static MainLayerScript? s_instance;
+    public static MainLayerScript? s_instance { get => w_s_instance.Value; set => w_s_instance.Value = value; }
+
+    private static readonly WorldLocal<MainLayerScript?> w_s_instance = new(static () => default);
 
     /// <summary>The stamina countdown text of the top bar.</summary>
     public Text? text_tili_time;

@@ -6,13 +6,17 @@ namespace Lanefire.Game;
 public sealed class SplashLayer : Behaviour
 {
     /// <summary>The splash while it exists.</summary>
-    public static SplashLayer? s_instance;
+    public static SplashLayer? s_instance { get => w_s_instance.Value; set => w_s_instance.Value = value; }
+
+    private static readonly WorldLocal<SplashLayer?> w_s_instance = new(static () => default);
 
     /// <summary>The splash picture, released when the splash ends.</summary>
     public Image? splashImage;
 
     /// <summary>Runs when the splash ends, after the menu character and the shrinking canvas are on (the menu character's entrance).</summary>
-    public static Action? onSplashEnd;
+    public static Action? onSplashEnd { get => w_onSplashEnd.Value; set => w_onSplashEnd.Value = value; }
+
+    private static readonly WorldLocal<Action?> w_onSplashEnd = new(static () => default);
 
     /// <inheritdoc />
     protected override void Awake() => s_instance = this;

@@ -6,16 +6,24 @@ namespace Lanefire.Game;
 public static class ABTestUtil
 {
     /// <summary>Master switch of the A/B fetch.</summary>
-    public static bool isUseABTest;
+    public static bool isUseABTest { get => w_isUseABTest.Value; set => w_isUseABTest.Value = value; }
+
+    private static readonly WorldLocal<bool> w_isUseABTest = new(static () => default);
 
     /// <summary>The experiment's remote-configuration key, also the saved key of the cached value.</summary>
-    public static string testKey = "plane_test";
+    public static string testKey { get => w_testKey.Value; set => w_testKey.Value = value; }
+
+    private static readonly WorldLocal<string> w_testKey = new(static () => "plane_test");
 
     /// <summary>The current value: built-in default, cached value or fetched value.</summary>
-    public static string testValue = "1011_base";
+    public static string testValue { get => w_testValue.Value; set => w_testValue.Value = value; }
+
+    private static readonly WorldLocal<string> w_testValue = new(static () => "1011_base");
 
     /// <summary>A fetch has succeeded in this run.</summary>
-    public static bool isInitSuccess;
+    public static bool isInitSuccess { get => w_isInitSuccess.Value; set => w_isInitSuccess.Value = value; }
+
+    private static readonly WorldLocal<bool> w_isInitSuccess = new(static () => default);
 
     /// <summary>True when a fetch is needed: the switch is on and no value is cached; a cached value becomes <see cref="testValue"/>.</summary>
     public static bool checkIsGetValue()
@@ -96,12 +104,4 @@ public static class ABTestUtil
 
     /// <summary>The remote value of <paramref name="param"/> once a fetch has succeeded; <see cref="testValue"/> before.</summary>
     public static string GetValue(string param) => isInitSuccess ? PlatformServices.remoteConfig.GetValue(param) : testValue;
-
-    internal static void resetForTests()
-    {
-        isUseABTest = false;
-        testKey = "plane_test";
-        testValue = "1011_base";
-        isInitSuccess = false;
-    }
 }

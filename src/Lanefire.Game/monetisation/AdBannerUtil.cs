@@ -6,7 +6,9 @@ namespace Lanefire.Game;
 public sealed class AdBannerUtil : Behaviour
 {
     /// <summary>The live component.</summary>
-    public static AdBannerUtil? s_instance;
+    public static AdBannerUtil? s_instance { get => w_s_instance.Value; set => w_s_instance.Value = value; }
+
+    private static readonly WorldLocal<AdBannerUtil?> w_s_instance = new(static () => default);
 
     /// <summary>The banner ad unit (a build setting).</summary>
     public string bannerAdUnitId = "";
@@ -42,7 +44,9 @@ public sealed class AdBannerUtil : Behaviour
     }
 
     /// <summary>The results panel's presence; the results issue sets it when its panel exists.</summary>
-    public static Func<bool> resultsPanelOpen = () => false;
+    public static Func<bool> resultsPanelOpen { get => w_resultsPanelOpen.Value; set => w_resultsPanelOpen.Value = value; }
+
+    private static readonly WorldLocal<Func<bool>> w_resultsPanelOpen = new(static () => () => false);
 
     /// <summary>Shows the banner, if the device is allowed advertising and the mediation is ready.</summary>
     public static void show()

@@ -7,13 +7,19 @@ namespace Lanefire.Game;
 public sealed class AdManager : Behaviour
 {
     /// <summary>The live manager.</summary>
-    public static AdManager? s_instance;
+    public static AdManager? s_instance { get => w_s_instance.Value; set => w_s_instance.Value = value; }
+
+    private static readonly WorldLocal<AdManager?> w_s_instance = new(static () => default);
 
     /// <summary>Start-up was requested.</summary>
-    public static bool isInited;
+    public static bool isInited { get => w_isInited.Value; set => w_isInited.Value = value; }
+
+    private static readonly WorldLocal<bool> w_isInited = new(static () => default);
 
     /// <summary>The mediation reported itself ready; every advertisement is refused until then.</summary>
-    public static bool isInitSuccess;
+    public static bool isInitSuccess { get => w_isInitSuccess.Value; set => w_isInitSuccess.Value = value; }
+
+    private static readonly WorldLocal<bool> w_isInitSuccess = new(static () => default);
 
     /// <summary>The key issued by the mediation for this application (a build setting).</summary>
     public string sdkKey = "";
@@ -96,11 +102,4 @@ public sealed class AdManager : Behaviour
 
     /// <summary>Opens the mediation's test screen (debug panel).</summary>
     public static void showTest() => PlatformServices.ads.ShowMediationDebugger();
-
-    internal static void resetForTests()
-    {
-        s_instance = null;
-        isInited = false;
-        isInitSuccess = false;
-    }
 }

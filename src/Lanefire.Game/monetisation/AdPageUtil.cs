@@ -6,10 +6,14 @@ namespace Lanefire.Game;
 public sealed class AdPageUtil : Behaviour
 {
     /// <summary>The live component.</summary>
-    public static AdPageUtil? s_instance;
+    public static AdPageUtil? s_instance { get => w_s_instance.Value; set => w_s_instance.Value = value; }
+
+    private static readonly WorldLocal<AdPageUtil?> w_s_instance = new(static () => default);
 
     /// <summary>Placement of the last interstitial shown.</summary>
-    public static string reqFrom = "";
+    public static string reqFrom { get => w_reqFrom.Value; set => w_reqFrom.Value = value; }
+
+    private static readonly WorldLocal<string> w_reqFrom = new(static () => "");
 
     /// <summary>The interstitial ad unit (a build setting).</summary>
     public string adUnitId = "";
@@ -123,6 +127,4 @@ public sealed class AdPageUtil : Behaviour
         PlayerPrefs.SetInt("ad_inter_count", k);
         FirebaseUtil.setUserData("ad_inter_count", k.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
-
-    internal static void resetForTests() => reqFrom = "";
 }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Lanefire.Engine;
 
 namespace Lanefire.Game;
@@ -5,11 +6,13 @@ namespace Lanefire.Game;
 /// <summary>Rewarded videos and the reward gate every screen calls; results reach the caller through the shell's relay.</summary>
 public sealed class AdVideoUtil : Behaviour
 {
-    private static readonly int[] s_milestones = [1, 3, 5, 10, 15, 20, 30, 40, 55, 75, 100];
-    private static readonly int[] s_milestoneTokens = [1, 2, 3, 4, 5, 6, 7, 8, 9, 9, 10];
+    private static readonly ImmutableArray<int> s_milestones = [1, 3, 5, 10, 15, 20, 30, 40, 55, 75, 100];
+    private static readonly ImmutableArray<int> s_milestoneTokens = [1, 2, 3, 4, 5, 6, 7, 8, 9, 9, 10];
 
     /// <summary>The live component.</summary>
-    public static AdVideoUtil? s_instance;
+    public static AdVideoUtil? s_instance { get => w_s_instance.Value; set => w_s_instance.Value = value; }
+
+    private static readonly WorldLocal<AdVideoUtil?> w_s_instance = new(static () => default);
 
     /// <summary>The rewarded ad unit (a build setting).</summary>
     public string adUnitId = "";
@@ -136,7 +139,7 @@ public sealed class AdVideoUtil : Behaviour
         FirebaseUtil.LogEventWithParam("ad_reward_show_success", new Dictionary<string, string> { ["type"] = reqFrom, ["placement"] = reqScene });
         var n = PlayerPrefs.GetInt("ad_video_show_count", 0) + 1;
         PlayerPrefs.SetInt("ad_video_show_count", n);
-        var index = Array.IndexOf(s_milestones, n);
+        var index = s_milestones.IndexOf(n);
         if (index < 0) return;
         var tokens = BuildSettings.current.attributionTokens;
         var token = s_milestoneTokens[index];

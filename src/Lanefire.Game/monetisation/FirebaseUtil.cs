@@ -10,22 +10,34 @@ namespace Lanefire.Game;
 public static class FirebaseUtil
 {
     /// <summary>The analytics service reported itself ready; the queues drain only while true.</summary>
-    public static bool initState;
+    public static bool initState { get => w_initState.Value; set => w_initState.Value = value; }
+
+    private static readonly WorldLocal<bool> w_initState = new(static () => default);
 
     /// <summary>Copy of <see cref="initState"/>, set and cleared with it.</summary>
-    public static bool temp_initState;
+    public static bool temp_initState { get => w_temp_initState.Value; set => w_temp_initState.Value = value; }
+
+    private static readonly WorldLocal<bool> w_temp_initState = new(static () => default);
 
     /// <summary>Plain events (name only), oldest first.</summary>
-    public static List<string> list_waitSend = new();
+    public static List<string> list_waitSend { get => w_list_waitSend.Value; set => w_list_waitSend.Value = value; }
+
+    private static readonly WorldLocal<List<string>> w_list_waitSend = new(static () => new List<string>());
 
     /// <summary>Events with parameters, oldest first.</summary>
-    public static List<EventWithParam> list_waitSendEventWithParam = new();
+    public static List<EventWithParam> list_waitSendEventWithParam { get => w_list_waitSendEventWithParam.Value; set => w_list_waitSendEventWithParam.Value = value; }
+
+    private static readonly WorldLocal<List<EventWithParam>> w_list_waitSendEventWithParam = new(static () => new List<EventWithParam>());
 
     /// <summary>User-property assignments, oldest first.</summary>
-    public static List<FireBaseUserData> list_waitSendUserData = new();
+    public static List<FireBaseUserData> list_waitSendUserData { get => w_list_waitSendUserData.Value; set => w_list_waitSendUserData.Value = value; }
+
+    private static readonly WorldLocal<List<FireBaseUserData>> w_list_waitSendUserData = new(static () => new List<FireBaseUserData>());
 
     // A send that keeps failing (a full disk under the desktop log) is logged once, not on every frame.
-    private static bool s_sendFailing;
+    private static bool s_sendFailing { get => w_s_sendFailing.Value; set => w_s_sendFailing.Value = value; }
+
+    private static readonly WorldLocal<bool> w_s_sendFailing = new(static () => default);
 
     /// <summary>Starts the analytics service: its dependency check runs in the background and continues on the main thread.</summary>
     public static void init()
@@ -147,15 +159,5 @@ public static class FirebaseUtil
         {
             Debug.LogError("FirebaseUtil.setUserData 异常:" + e.Message);
         }
-    }
-
-    internal static void resetForTests()
-    {
-        initState = false;
-        temp_initState = false;
-        list_waitSend = new();
-        list_waitSendEventWithParam = new();
-        list_waitSendUserData = new();
-        s_sendFailing = false;
     }
 }

@@ -1,3 +1,5 @@
+using Lanefire.Engine;
+
 namespace Lanefire.Game;
 
 /// <summary>
@@ -6,10 +8,18 @@ namespace Lanefire.Game;
 /// </summary>
 public static class PlatformServices
 {
-    private static IAnalyticsService? s_analytics;
-    private static IAttributionService? s_attribution;
-    private static IRemoteConfigService? s_remoteConfig;
-    private static IAdMediation? s_ads;
+    private static IAnalyticsService? s_analytics { get => w_s_analytics.Value; set => w_s_analytics.Value = value; }
+
+    private static readonly WorldLocal<IAnalyticsService?> w_s_analytics = new(static () => default);
+    private static IAttributionService? s_attribution { get => w_s_attribution.Value; set => w_s_attribution.Value = value; }
+
+    private static readonly WorldLocal<IAttributionService?> w_s_attribution = new(static () => default);
+    private static IRemoteConfigService? s_remoteConfig { get => w_s_remoteConfig.Value; set => w_s_remoteConfig.Value = value; }
+
+    private static readonly WorldLocal<IRemoteConfigService?> w_s_remoteConfig = new(static () => default);
+    private static IAdMediation? s_ads { get => w_s_ads.Value; set => w_s_ads.Value = value; }
+
+    private static readonly WorldLocal<IAdMediation?> w_s_ads = new(static () => default);
 
     /// <summary>The analytics service.</summary>
     public static IAnalyticsService analytics
@@ -37,13 +47,5 @@ public static class PlatformServices
     {
         get => s_ads ??= TestAdNetwork.Create(new TestAdSettings());
         set => s_ads = value;
-    }
-
-    internal static void resetForTests()
-    {
-        s_ads = null;
-        s_analytics = null;
-        s_attribution = null;
-        s_remoteConfig = null;
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Text.Json;
 using Lanefire.Engine;
 
@@ -12,15 +13,17 @@ namespace Lanefire.Game;
 public sealed class BuildSettings
 {
     /// <summary>Environment variables that override the server addresses, by setting name.</summary>
-    public static readonly IReadOnlyDictionary<string, string> AddressVariables = new Dictionary<string, string>
+    public static readonly FrozenDictionary<string, string> AddressVariables = new Dictionary<string, string>
     {
         ["songCdnBaseUrl"] = "LANEFIRE_SONG_CDN",
         ["auditionCdnBaseUrl"] = "LANEFIRE_AUDITION_CDN",
         ["fallbackBaseUrl"] = "LANEFIRE_FALLBACK_URL",
         ["timeServiceUrl"] = "LANEFIRE_TIME_URL",
-    };
+    }.ToFrozenDictionary();
 
-    private static BuildSettings? s_current;
+    private static BuildSettings? s_current { get => w_s_current.Value; set => w_s_current.Value = value; }
+
+    private static readonly WorldLocal<BuildSettings?> w_s_current = new(static () => default);
 
     /// <summary>Base address (ending in "/") of signed level songs and remote files.</summary>
     public string songCdnBaseUrl { get; set; } = "";
@@ -85,7 +88,7 @@ public sealed class BuildSettings
             }
             catch (Exception e) when (e is JsonException or IOException or NotSupportedException)
             {
-                Debug.LogError("BuildSettings: " + path + " is unreadable, using defaults: " + e.Message);
+                Debug.LogException("BuildSettings: " + path + " is unreadable; using defaults", e);
                 settings = new BuildSettings();
             }
         }
@@ -132,6 +135,4 @@ public sealed class BuildSettings
             if (now.Length == 0) setAddress(name, baseAddress);
         }
     }
-
-    internal static void resetForTests() => s_current = null;
 }

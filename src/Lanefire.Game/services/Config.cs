@@ -16,16 +16,24 @@ public static class Config
     };
 
     /// <summary>The settings in force; <see cref="getConfigData"/> creates the defaults on first use.</summary>
-    public static ConfigData? configData;
+    public static ConfigData? configData { get => w_configData.Value; set => w_configData.Value = value; }
+
+    private static readonly WorldLocal<ConfigData?> w_configData = new(static () => default);
 
     /// <summary>The device is excluded from advertising for the rest of the run.</summary>
-    public static bool isDisableDevice;
+    public static bool isDisableDevice { get => w_isDisableDevice.Value; set => w_isDisableDevice.Value = value; }
+
+    private static readonly WorldLocal<bool> w_isDisableDevice = new(static () => default);
 
     /// <summary>An answer is still awaited; the shell's time-out clears it.</summary>
-    public static bool isCallBack = true;
+    public static bool isCallBack { get => w_isCallBack.Value; set => w_isCallBack.Value = value; }
+
+    private static readonly WorldLocal<bool> w_isCallBack = new(static () => true);
 
     /// <summary>The completion callback given to <see cref="req"/>.</summary>
-    public static Action? action;
+    public static Action? action { get => w_action.Value; set => w_action.Value = value; }
+
+    private static readonly WorldLocal<Action?> w_action = new(static () => default);
 
     /// <summary>The name of this version's configuration file.</summary>
     public static string configFileName => "config-" + Application.Version + ".json";
@@ -106,13 +114,5 @@ public static class Config
             }
         }
         if (!isDisableDevice) AdManager.init();
-    }
-
-    internal static void resetForTests()
-    {
-        configData = null;
-        isDisableDevice = false;
-        isCallBack = true;
-        action = null;
     }
 }

@@ -10,7 +10,9 @@ namespace Lanefire.Game;
 public sealed partial class DownScript : Behaviour
 {
     /// <summary>The live downloader.</summary>
-    public static DownScript? s_instance;
+    public static DownScript? s_instance { get => w_s_instance.Value; set => w_s_instance.Value = value; }
+
+    private static readonly WorldLocal<DownScript?> w_s_instance = new(static () => default);
 
     /// <summary>The download folder (data folder + "/download/"); empty until the first frame.</summary>
     public string savePath = "";

@@ -6,7 +6,9 @@ namespace Lanefire.Game;
 public sealed class HttpUtil : Behaviour
 {
     /// <summary>The live client.</summary>
-    public static HttpUtil? s_instance;
+    public static HttpUtil? s_instance { get => w_s_instance.Value; set => w_s_instance.Value = value; }
+
+    private static readonly WorldLocal<HttpUtil?> w_s_instance = new(static () => default);
 
     /// <inheritdoc />
     protected override void Awake() => s_instance = this;

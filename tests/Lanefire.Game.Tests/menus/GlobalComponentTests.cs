@@ -64,7 +64,7 @@ public class GlobalComponentTests : GameTestBase
     }
 
     /// <summary>The shipped base table with 300 s per stamina point, as in the design's worked example.</summary>
-    private static void BaseTableWithSecondsPerPoint(int seconds)
+    private void BaseTableWithSecondsPerPoint(int seconds)
     {
         var rows = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(Resources.Root, "datas", "base.json")))!.AsArray();
         foreach (var row in rows) if ((int)row!["id"]! == 2) row["function"] = seconds;
