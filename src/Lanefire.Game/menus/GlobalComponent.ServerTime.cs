@@ -55,7 +55,7 @@ public sealed partial class GlobalComponent
         }
         catch (Exception e) when (e is JsonException or FormatException or OverflowException or InvalidOperationException or ArgumentNullException)
         {
-            Debug.LogError("获取时间戳失败：" + e.Message);
+            Debug.LogException("获取时间戳失败：" + e.Message, e);
             FirebaseUtil.LogEvent("获取时间戳失败_异常");
             action?.Invoke(false);
         }

@@ -160,7 +160,7 @@ public sealed partial class GlobalComponent : Behaviour
         }
         catch (Exception e)
         {
-            Debug.LogError("GlobalComponent.Update异常:" + e.Message);
+            Debug.LogException("GlobalComponent.Update异常:" + e.Message, e);
         }
         reqFrom = "";
     }

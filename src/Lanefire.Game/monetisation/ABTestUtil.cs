@@ -47,7 +47,7 @@ public static class ABTestUtil
         }
         catch (Exception e)
         {
-            Debug.LogError("ABTestUtil.InitializeRemote 异常:" + e.Message);
+            Debug.LogException("ABTestUtil.InitializeRemote 异常:" + e.Message, e);
             return;
         }
         var fetch = remote.FetchAsync();

@@ -69,7 +69,7 @@ public sealed class AdManager : Behaviour
         }
         catch (Exception e)
         {
-            Debug.LogError("AdManager.trackAdRevenue异常：" + e.Message);
+            Debug.LogException("AdManager.trackAdRevenue异常：" + e.Message, e);
         }
         addRevenue(adInfo);
     }
@@ -96,7 +96,7 @@ public sealed class AdManager : Behaviour
         }
         catch (Exception e)
         {
-            Debug.LogError("AdManager.addRevenue异常：" + e.Message);
+            Debug.LogException("AdManager.addRevenue异常：" + e.Message, e);
         }
     }
 

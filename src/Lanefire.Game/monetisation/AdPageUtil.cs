@@ -80,7 +80,7 @@ public sealed class AdPageUtil : Behaviour
         }
         catch (Exception e)
         {
-            Debug.LogError("AdPageUtil.Show异常:" + e.Message);
+            Debug.LogException("AdPageUtil.Show异常:" + e.Message, e);
             return false;
         }
     }
@@ -101,7 +101,7 @@ public sealed class AdPageUtil : Behaviour
         }
         catch (Exception e)
         {
-            Debug.LogError("AdPageUtil.loadAd异常:" + e.Message);
+            Debug.LogException("AdPageUtil.loadAd异常:" + e.Message, e);
         }
     }
 

@@ -90,7 +90,7 @@ public sealed class AdVideoUtil : Behaviour
         }
         catch (Exception e)
         {
-            Debug.LogError("AdVideoUtil.Show异常:" + e.Message);
+            Debug.LogException("AdVideoUtil.Show异常:" + e.Message, e);
             if (btn_reqAd != null) btn_reqAd.Interactable = true;
             return false;
         }

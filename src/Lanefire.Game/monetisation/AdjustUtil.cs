@@ -15,7 +15,7 @@ public static class AdjustUtil
         }
         catch (Exception e)
         {
-            Debug.LogError("AdjustUtil.sendEvent 异常:" + e.Message);
+            Debug.LogException("AdjustUtil.sendEvent 异常:" + e.Message, e);
         }
     }
 }

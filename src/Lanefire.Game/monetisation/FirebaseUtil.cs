@@ -75,7 +75,7 @@ public static class FirebaseUtil
         }
         catch (Exception e)
         {
-            Debug.LogError("FirebaseUtil.init exception:" + e.Message);
+            Debug.LogException("FirebaseUtil.init exception:" + e.Message, e);
         }
     }
 
@@ -117,7 +117,7 @@ public static class FirebaseUtil
         catch (Exception e)
         {
             // The item stays at the head of its queue and is tried again next frame.
-            if (!s_sendFailing) Debug.LogError("FirebaseUtil.update 异常:" + e.Message);
+            if (!s_sendFailing) Debug.LogException("FirebaseUtil.update 异常:" + e.Message, e);
             s_sendFailing = true;
         }
     }
@@ -131,7 +131,7 @@ public static class FirebaseUtil
         }
         catch (Exception e)
         {
-            Debug.LogError("FirebaseUtil.LogEvent 异常:" + e.Message);
+            Debug.LogException("FirebaseUtil.LogEvent 异常:" + e.Message, e);
         }
     }
 
@@ -144,7 +144,7 @@ public static class FirebaseUtil
         }
         catch (Exception e)
         {
-            Debug.LogError("FirebaseUtil.LogEventWithParam 异常:" + e.Message);
+            Debug.LogException("FirebaseUtil.LogEventWithParam 异常:" + e.Message, e);
         }
     }
 
@@ -157,7 +157,7 @@ public static class FirebaseUtil
         }
         catch (Exception e)
         {
-            Debug.LogError("FirebaseUtil.setUserData 异常:" + e.Message);
+            Debug.LogException("FirebaseUtil.setUserData 异常:" + e.Message, e);
         }
     }
 }

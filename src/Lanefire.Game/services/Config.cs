@@ -74,7 +74,7 @@ public static class Config
             }
             catch (Exception e)
             {
-                Debug.LogError("Config.callBack解析异常：" + e.Message);
+                Debug.LogException("Config.callBack解析异常：" + e.Message, e);
                 doLogic(false);
             }
         }

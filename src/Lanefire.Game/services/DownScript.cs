@@ -42,7 +42,7 @@ public sealed partial class DownScript : Behaviour
         catch (Exception e)
         {
             createSavePath = false;
-            Debug.LogError("Directory.CreateDirectory(savePath)异常：" + e.Message);
+            Debug.LogException("Directory.CreateDirectory(savePath)异常：" + e.Message, e);
         }
     }
 
@@ -81,7 +81,7 @@ public sealed partial class DownScript : Behaviour
         }
         catch (Exception e)
         {
-            Debug.LogError("DownScript.getDownUrl异常:" + e.Message);
+            Debug.LogException("DownScript.getDownUrl异常:" + e.Message, e);
             return "";
         }
     }
@@ -132,7 +132,7 @@ public sealed partial class DownScript : Behaviour
         }
         catch (Exception e)
         {
-            Debug.LogError("downloadFile异常1:" + fileName + "  " + e.Message);
+            Debug.LogException("downloadFile异常1:" + fileName + "  " + e.Message, e);
             callback?.Invoke(DownResult.loading);
             await Task.Yield();
             return;
@@ -170,7 +170,7 @@ public sealed partial class DownScript : Behaviour
         }
         catch (Exception e)
         {
-            Debug.LogError("downloadFile异常2:" + fileName + "  " + e.Message);
+            Debug.LogException("downloadFile异常2:" + fileName + "  " + e.Message, e);
             outcome = DownResult.Error;
         }
         callback?.Invoke(outcome);

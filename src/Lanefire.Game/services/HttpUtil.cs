@@ -56,7 +56,7 @@ public sealed class HttpUtil : Behaviour
         }
         catch (Exception e)
         {
-            Debug.LogError("HttpUtil.getDownFileUrl异常:" + e.Message);
+            Debug.LogException("HttpUtil.getDownFileUrl异常:" + e.Message, e);
             return "";
         }
     }
