@@ -4,7 +4,9 @@ namespace Lanefire.Engine;
 /// The world's audio output: one <see cref="Mixer"/> and the <see cref="IAudioSink"/> that pulls it. The desktop
 /// host installs a device sink with <see cref="Start"/>; without one (tests, servers, no sound card) the
 /// virtual sink is used, which keeps every position in step with game time. The binding ends with its world
-/// (the sink is disposed); a new world starts on a fresh mixer. Main thread only.
+/// (the sink is disposed); a new world starts on a fresh mixer.
+/// <see cref="World.Step"/> calls <see cref="ProcessFrame"/> right after the frame's time advances, so every source's
+/// <see cref="SongClock"/> takes its value for the frame before any behaviour reads it. Main thread only.
 /// </summary>
 public static class AudioEngine
 {
@@ -101,6 +103,25 @@ public static class AudioEngine
         sink.Pump();
     }
 
+    /// <summary>
+    /// Once per frame, before input and behaviours: lets the sink catch up, then every source's song clock takes its
+    /// value for the frame (what the device reported by now), so all readers in the frame agree.
+    /// </summary>
+    internal static void ProcessFrame()
+    {
+        if (O.Clocked.Count == 0) return;
+        Pump();
+        O.Clocked.RemoveAll(static s => s.IsDestroyed);
+        foreach (var source in O.Clocked) source.Clock.ProcessFrame();
+    }
+
+    internal static void Track(AudioSource source)
+    {
+        if (!O.Clocked.Contains(source)) O.Clocked.Add(source);
+    }
+
+    internal static void Untrack(AudioSource source) => O.Clocked.Remove(source);
+
     internal static void SetMusic(AudioSource source, bool isMusic)
     {
         if (isMusic)
@@ -150,6 +171,8 @@ public static class AudioEngine
         public AudioSource? Music;
         public float MasterGain = 1f;
         public bool SaidVirtual;
+        // Sources whose clocks are processed every frame: every source that has played, until it is destroyed.
+        public readonly List<AudioSource> Clocked = new();
 
         public void Dispose()
         {

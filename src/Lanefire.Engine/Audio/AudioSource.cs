@@ -3,13 +3,13 @@ namespace Lanefire.Engine;
 /// <summary>
 /// Plays an <see cref="AudioClip"/> through the engine's mixer. The position (<see cref="Time"/>,
 /// <see cref="TimeSamples"/>) is what the sink has taken from the mixer, interpolated between device callbacks so
-/// it moves smoothly every frame and never backwards; subtract <see cref="AudioEngine.OutputLatency"/> for what the
-/// player hears. Main thread only.
+/// it moves smoothly every frame and never backwards; <see cref="Clock"/> gives the song time the player hears
+/// (output latency and calibration taken off, lead-ins negative, counting on past the end). Both take one value
+/// per frame. Main thread only.
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
     private readonly AudioVoice _voice = new();
-    private readonly PlaybackSmoother _smoother = new();
     private SpectrumAnalyzer? _spectrum;
     private float[] _spectrumInput = [];
     private AudioClip? _clip;
@@ -17,6 +17,12 @@ public sealed class AudioSource : Behaviour
     private float _pitch = 1f;
     private bool _mute;
     private bool _isMusic;
+
+    /// <summary>Creates a stopped source with no clip.</summary>
+    public AudioSource() => Clock = new SongClock(new AudioSourceClock(this, _voice), HeardLatency);
+
+    /// <summary>The song time as heard, seconds; processed once per frame before any behaviour runs.</summary>
+    public SongClock Clock { get; }
 
     /// <summary>The clip to play; assigning a clip (even the same one) stops playback and rewinds.</summary>
     public AudioClip? Clip
@@ -89,7 +95,7 @@ public sealed class AudioSource : Behaviour
     /// <summary>True while paused (a later Play or UnPause continues from the same position).</summary>
     public bool IsPaused => CurrentState() == VoiceState.Paused;
 
-    /// <summary>Playback position in seconds of the clip; setting it seeks (clamped to the clip).</summary>
+    /// <summary>Playback position in seconds of the clip (0 during a lead-in); setting it seeks (clamped to the clip).</summary>
     public float Time
     {
         get => _clip is null ? 0f : (float)(PositionFrames() / _clip.Frequency);
@@ -115,7 +121,16 @@ public sealed class AudioSource : Behaviour
     /// Starts playing: continues after a pause, restarts a playing source from the beginning, and otherwise starts
     /// at the position set while stopped (0 unless seeked). A released clip is decoded again in the background.
     /// </summary>
-    public void Play()
+    public void Play() => Start(null);
+
+    /// <summary>
+    /// Starts playing from the beginning after a lead-in of <paramref name="seconds"/> (of the clip at its speed): the
+    /// first frame of the clip is played exactly that much later, and <see cref="Clock"/> counts up from minus the
+    /// lead-in meanwhile. <see cref="IsPlaying"/> is true during the lead-in.
+    /// </summary>
+    public void PlayDelayed(double seconds) => Start(double.IsFinite(seconds) ? Math.Max(0, seconds) : 0);
+
+    private void Start(double? leadIn)
     {
         if (_clip is null || IsDestroyed) return;
         AudioEngine.Pump();
@@ -130,26 +145,37 @@ public sealed class AudioSource : Behaviour
         var now = AudioEngine.Sink.ClockSeconds;
         lock (_voice.Gate)
         {
-            switch (_voice.State)
+            if (leadIn is { } delay)
             {
-                case VoiceState.Paused:
-                    _voice.Buffer ??= buffer;
-                    break;
-                case VoiceState.Playing:
-                    _voice.Buffer = buffer;
-                    _voice.Position = 0;
-                    _voice.Loops = 0;
-                    break;
-                default:
-                    _voice.Buffer = buffer;
-                    break;
+                _voice.Buffer = buffer;
+                _voice.Position = -delay * _clip.Frequency;
+                _voice.Loops = 0;
+            }
+            else
+            {
+                switch (_voice.State)
+                {
+                    case VoiceState.Paused:
+                        _voice.Buffer ??= buffer;
+                        break;
+                    case VoiceState.Playing:
+                        _voice.Buffer = buffer;
+                        _voice.Position = 0;
+                        _voice.Loops = 0;
+                        break;
+                    default:
+                        _voice.Buffer = buffer;
+                        break;
+                }
             }
             _voice.ClipFrequency = _clip.Frequency;
             _voice.State = VoiceState.Playing;
             _voice.Stalled = false;
+            _voice.Ended = false;
             _voice.StampClock = now;
             _voice.Version++;
         }
+        TransportEpoch++;
     }
 
     /// <summary>Pauses a playing source; the position stays.</summary>
@@ -162,6 +188,7 @@ public sealed class AudioSource : Behaviour
             _voice.State = VoiceState.Paused;
             _voice.Version++;
         }
+        TransportEpoch++;
     }
 
     /// <summary>Continues a paused source; does nothing otherwise.</summary>
@@ -177,6 +204,7 @@ public sealed class AudioSource : Behaviour
             _voice.StampClock = now;
             _voice.Version++;
         }
+        TransportEpoch++;
     }
 
     /// <summary>Stops and rewinds to the beginning.</summary>
@@ -189,15 +217,17 @@ public sealed class AudioSource : Behaviour
             _voice.Position = 0;
             _voice.Loops = 0;
             _voice.Buffer = null;
+            _voice.Ended = false;
             _voice.Version++;
         }
-        _smoother.Reset();
+        TransportEpoch++;
     }
 
     /// <summary>
     /// Fills <paramref name="samples"/> (a power of two, 64..8192 bins from 0 Hz up to half the clip's rate) with the
-    /// magnitude spectrum of the samples heard last on <paramref name="channel"/>; a full-scale sine reads about 1 at
-    /// its bin, scaled by the volume. All zeros while not playing.
+    /// magnitude spectrum of the samples the player hears now on <paramref name="channel"/> (the window ends at the
+    /// played position minus the output latency); a full-scale sine reads about 1 at its bin, scaled by the volume.
+    /// All zeros while not playing and during a lead-in.
     /// </summary>
     public void GetSpectrumData(float[] samples, int channel, FFTWindow window)
     {
@@ -212,7 +242,9 @@ public sealed class AudioSource : Behaviour
         if (buffer is null) return;
         var n = samples.Length * 2;
         if (_spectrumInput.Length != n) _spectrumInput = new float[n];
-        var end = (int)PositionFrames();
+        // Unwrapped clip frames: negative during a lead-in, past the clip's length after a loop.
+        var heard = (Clock.Interpolated.CurrentTime - Clock.Heard.AppliedLatency * _pitch) * _clip.Frequency;
+        var end = (long)Math.Floor(heard + 1e-6);
         var total = buffer.Frames;
         var available = buffer.AvailableFrames;
         var channels = buffer.Channels;
@@ -221,7 +253,7 @@ public sealed class AudioSource : Behaviour
         for (var i = 0; i < n; i++)
         {
             var idx = end - n + i;
-            if (idx < 0 && loop && total > 0) idx += total;
+            if (idx >= 0 && loop && total > 0) idx %= total;
             _spectrumInput[i] = idx >= 0 && idx < available ? buffer.Data[idx * channels + ch] : 0f;
         }
         _spectrum ??= new SpectrumAnalyzer();
@@ -242,8 +274,12 @@ public sealed class AudioSource : Behaviour
     {
         Stop();
         AudioEngine.Mixer.Remove(_voice);
+        AudioEngine.Untrack(this);
         if (_isMusic) AudioEngine.SetMusic(this, false);
     }
+
+    /// <summary>Changes at every start, pause, stop and seek made by the game (not when the clip ends on its own).</summary>
+    internal int TransportEpoch { get; private set; }
 
     internal void ClearMusicFlag() => _isMusic = false;
 
@@ -251,7 +287,10 @@ public sealed class AudioSource : Behaviour
     {
         var mixer = AudioEngine.Mixer;
         if (!mixer.Contains(_voice)) mixer.Add(_voice);
+        AudioEngine.Track(this);
     }
+
+    private static double HeardLatency() => AudioEngine.OutputLatency;
 
     private void ApplyGain() => _voice.Gain = _mute ? 0f : _volume;
 
@@ -273,23 +312,21 @@ public sealed class AudioSource : Behaviour
             _voice.Position = target;
             _voice.Loops = 0;
             _voice.Stalled = false;
+            _voice.Ended = false;
             _voice.StampClock = now;
             _voice.Version++;
         }
-        _smoother.Reset();
+        TransportEpoch++;
     }
 
+    // This frame's interpolated position in clip frames, folded into the clip (0 during a lead-in).
     private double PositionFrames()
     {
         AudioEngine.Pump();
         var s = _voice.Snapshot();
-        if (s.State != VoiceState.Playing) return s.Position;
-        var sink = AudioEngine.Sink;
+        if (s.State != VoiceState.Playing) return Math.Max(0, s.Position);
+        var smooth = Math.Max(0, Clock.Interpolated.CurrentTime * _voice.ClipFrequency);
         var total = s.TotalFrames;
-        var rate = s.Stalled ? 0 : (double)_pitch * _voice.ClipFrequency;
-        var unwrapped = (double)s.Loops * total + s.Position;
-        var smooth = _smoother.Update(unwrapped, s.StampClock, rate, sink.ClockSeconds, Engine.Time.frameCount, s.Version,
-            AudioEngine.Generation, smooth: !sink.IsVirtual);
         if (total <= 0) return smooth;
         return Loop ? smooth % total : Math.Min(smooth, total - 1e-3);
     }

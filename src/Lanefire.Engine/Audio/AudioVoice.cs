@@ -19,6 +19,10 @@ internal sealed class AudioVoice
     public int Version;
     public double StampClock;
     public bool Stalled;
+    // Set by the mixer when a clip played to its end (not by a stop): the unwrapped position, clip frames, the end
+    // of the last pull would have reached, at StampClock.
+    public bool Ended;
+    public double EndPosition;
 
     // Parameters, written by the main thread, read by the mixer.
     public volatile float Gain = 1f;
@@ -31,6 +35,6 @@ internal sealed class AudioVoice
     public VoiceSnapshot Snapshot()
     {
         lock (Gate)
-            return new VoiceSnapshot(State, Position, Loops, StampClock, Version, Stalled, Buffer?.Frames ?? 0);
+            return new VoiceSnapshot(State, Position, Loops, StampClock, Version, Stalled, Buffer?.Frames ?? 0, Ended, EndPosition);
     }
 }

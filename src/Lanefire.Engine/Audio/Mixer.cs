@@ -142,6 +142,8 @@ public sealed class Mixer
             if (v.Version != version) return;
             if (ended)
             {
+                v.Ended = true;
+                v.EndPosition = (double)loops * total + pos;
                 v.State = VoiceState.Stopped;
                 v.Position = 0;
                 v.Loops = 0;
@@ -166,9 +168,19 @@ public sealed class Mixer
         var dg = (g1 - g0) / frames;
         for (var i = 0; i < frames; i++)
         {
+            if (pos < 0)
+            {
+                // A lead-in: silence until the clip's first frame is due.
+                pos += step;
+                continue;
+            }
             if (complete && pos >= total)
             {
-                if (!loop || total == 0) return (true, false);
+                if (!loop || total == 0)
+                {
+                    pos += (frames - i) * step;
+                    return (true, false);
+                }
                 pos -= total;
                 loops++;
                 if (pos >= total) { loops += (int)(pos / total); pos %= total; }
@@ -232,7 +244,11 @@ public sealed class Mixer
         }
         var end = pos + frames * step;
         if (end < total) { pos = end; return (false, false); }
-        if (!loop || total == 0) return (true, false);
+        if (!loop || total == 0)
+        {
+            pos = end;
+            return (true, false);
+        }
         loops += (int)(end / total);
         pos = end % total;
         return (false, false);

@@ -8,4 +8,6 @@ internal readonly record struct VoiceSnapshot(
     double StampClock,
     int Version,
     bool Stalled,
-    int TotalFrames);
+    int TotalFrames,
+    bool Ended,
+    double EndPosition);

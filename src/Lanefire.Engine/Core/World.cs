@@ -1,8 +1,8 @@
 namespace Lanefire.Engine;
 
 /// <summary>
-/// Owns every object of the running game and steps the frame. Order of one <see cref="Step"/>:
-/// 1 input edges; 2 fixed steps (1/60 s of game time, at most 5); 3 Start for new behaviours, then Update in
+/// Owns every object of the running game and steps the frame. Order of one <see cref="Step"/>: 0 time advances,
+/// then every audio source's song clock takes its value for the frame (<see cref="AudioEngine"/>); 1 input edges; 2 fixed steps (1/60 s of game time, at most 5); 3 Start for new behaviours, then Update in
 /// creation order; 4 scheduled calls that fell due, then main-thread continuations; 5 tweens, then animators
 /// (animation events fire here); 6 LateUpdate, then destroyed objects leave the tree. The host draws afterwards.
 /// </summary>
@@ -85,6 +85,9 @@ public sealed partial class World : IDisposable
         Time.unscaledTime += unscaled;
         Time.realtimeSinceStartup += raw;
         Time.frameCount++;
+
+        // 0. song clocks: one value per frame, taken before anything of the frame can read it
+        Guard(this, "AudioEngine.ProcessFrame", AudioEngine.ProcessFrame);
 
         // 1. input edges, then the UI takes its presses
         Input.BeginFrame();

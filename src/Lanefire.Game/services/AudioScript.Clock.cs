@@ -27,14 +27,22 @@ public partial class AudioScript
 
     /// <summary>
     /// The song position the player hears now, seconds: the music player's position minus the output latency and
-    /// the player's offset, never below 0. Levels place their blocks on this.
+    /// the player's offset, never below 0 (folded into the clip while it loops). One value per frame.
     /// </summary>
     public float getMusicTime()
     {
-        if (m_musicPlayer is not { Clip: not null } player) return 0f;
-        var heard = player.Time - AudioEngine.OutputLatency - m_audioOffsetMs / 1000.0;
+        if (m_musicPlayer is not { Clip: { } clip } player) return 0f;
+        var heard = heardTime(player);
+        if (player.Loop && clip.Length > 0 && heard > 0) heard %= clip.Length;
         return (float)Math.Max(0, heard);
     }
+
+    /// <summary>
+    /// The level's song time, seconds: like <see cref="getMusicTime"/> but unfloored and unfolded, so it is negative
+    /// before the first sample is heard (a lead-in) and keeps counting after the song has ended. It never steps back
+    /// while the song plays, not even when the output latency estimate changes. One value per frame.
+    /// </summary>
+    public float getSongTime() => m_musicPlayer is { Clip: not null } player ? (float)heardTime(player) : 0f;
 
     /// <summary>The saved audio offset, milliseconds.</summary>
     public int getAudioOffsetMs() => m_audioOffsetMs;
@@ -51,6 +59,13 @@ public partial class AudioScript
     {
         var getter = isOpenSoundGetter;
         return getter is null ? PlayerPrefs.GetInt(IsOpenSoundKey, 1) != 0 : getter();
+    }
+
+    // The offset is a public field the debug panel may set directly, so it is handed to the clock at every read.
+    private double heardTime(AudioSource player)
+    {
+        player.Clock.Offset = m_audioOffsetMs / 1000.0;
+        return player.Clock.CurrentTime;
     }
 
     private void initClock() => m_audioOffsetMs = Math.Clamp(PlayerPrefs.GetInt(AudioOffsetKey, 0), -MaxAudioOffsetMs, MaxAudioOffsetMs);

@@ -71,15 +71,23 @@ public sealed class PlaybackClockTests : AudioFixture
     }
 
     [Fact]
-    public void Smoother_DeviceBehind_HoldsRatherThanGoingBack()
+    public void Interpolated_DeviceBehind_HoldsRatherThanGoingBack()
     {
-        var s = new PlaybackSmoother();
-        var v0 = s.Update(48000, 1.0, 48000, 1.0, 1, 1, 1, true);
-        var v1 = s.Update(20000, 1.0, 48000, 1.0167, 2, 1, 1, true);
-        Assert.Equal(48000, v0);
+        var device = new ManualClock { Now = 1.0 };
+        device.Report(1.0);
+        var s = new InterpolatingClock(device);
+        s.ProcessFrame();
+        var v0 = s.CurrentTime;
+        device.Wait(0.0167);
+        device.CurrentTime = 20000 / 48000.0; // an earlier position with the old stamp
+        s.ProcessFrame();
+        var v1 = s.CurrentTime;
+        Assert.Equal(1.0, v0);
         Assert.True(v1 >= v0);
-        var v2 = s.Update(0, 1.0, 48000, 1.0333, 3, 2, 1, true); // a seek: new key
-        Assert.Equal(0 + 0.0333 * 48000, v2, 1);
+        device.Wait(0.0166);
+        device.Seek(0); // a seek: new epoch
+        device.SampledAt = 1.0;
+        Assert.Equal(0.0333, s.CurrentTime, 6);
     }
 
     [Fact]
