@@ -19,8 +19,8 @@ internal sealed class AudioVoice
     public int Version;
     public double StampClock;
     public bool Stalled;
-    // Set by the mixer when a clip played to its end (not by a stop): the unwrapped position, clip frames, the end
-    // of the last pull would have reached, at StampClock.
+    // Set by the mixer when a clip played to its end (not by a stop): the unwrapped position, clip frames, that
+    // playback would have reached by StampClock had the clip gone on; it keeps counting with every later pull.
     public bool Ended;
     public double EndPosition;
 

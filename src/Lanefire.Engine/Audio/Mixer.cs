@@ -117,7 +117,16 @@ public sealed class Mixer
         int loops, version, frequency;
         lock (v.Gate)
         {
-            if (v.State != VoiceState.Playing || v.Buffer is null) return;
+            if (v.State != VoiceState.Playing || v.Buffer is null)
+            {
+                // A clip that played to its end keeps its song time running with the device.
+                if (v.Ended)
+                {
+                    v.EndPosition += frames * (double)v.Pitch * v.ClipFrequency / SampleRate;
+                    v.StampClock = clock;
+                }
+                return;
+            }
             buf = v.Buffer;
             pos = v.Position;
             loops = v.Loops;

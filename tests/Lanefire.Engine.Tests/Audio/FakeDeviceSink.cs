@@ -8,7 +8,8 @@ internal sealed class FakeDeviceSink(int sampleRate = 48000, double latency = 0.
     private Mixer? _mixer;
 
     public int SampleRate => sampleRate;
-    public double OutputLatency => latency;
+    /// <summary>The latency the sink reports, seconds; a test may change it as a device's estimate settles.</summary>
+    public double OutputLatency { get; set; } = latency;
     public bool IsVirtual => false;
     public double ClockSeconds { get; set; }
     public string? FailureReason { get; set; }
@@ -18,8 +19,13 @@ internal sealed class FakeDeviceSink(int sampleRate = 48000, double latency = 0.
 
     public void Pump() { }
 
-    /// <summary>The device takes one buffer of <paramref name="frames"/> at the current clock.</summary>
-    public void Pull(int frames) => _mixer!.Render(new float[frames * 2], ClockSeconds);
+    /// <summary>The device takes one buffer of <paramref name="frames"/> at the current clock; returns the stereo samples.</summary>
+    public float[] Pull(int frames)
+    {
+        var buffer = new float[frames * 2];
+        _mixer!.Render(buffer, ClockSeconds);
+        return buffer;
+    }
 
     public void Dispose() => Disposed = true;
 }

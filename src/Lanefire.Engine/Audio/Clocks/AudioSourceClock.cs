@@ -3,7 +3,7 @@ namespace Lanefire.Engine;
 /// <summary>
 /// The bottom of an <see cref="AudioSource"/>'s song clock: the frames of its voice the sink has taken, in seconds
 /// of the clip (loops unwrapped, negative during a lead-in), with the sink-clock moment of the last pull. After a
-/// clip ends on its own the position counts on from its end on the sink clock.
+/// clip ends on its own the position counts on past its end with the frames the device goes on taking.
 /// </summary>
 internal sealed class AudioSourceClock(AudioSource owner, AudioVoice voice) : ISourceClock
 {
@@ -38,9 +38,8 @@ internal sealed class AudioSourceClock(AudioSource owner, AudioVoice voice) : IS
         }
         if (s.Ended)
         {
-            // The voice has left the mixer; the song's time goes on at the speed it played.
-            var past = s.EndPosition / frequency + Math.Max(0, now - s.StampClock) * pitch;
-            return new SourceReading(past, now, now, pitch, true, epoch, generation, continuous);
+            // The clip has ended; the mixer keeps counting the frames the device takes as if it went on.
+            return new SourceReading(s.EndPosition / frequency, s.StampClock, now, pitch, true, epoch, generation, continuous);
         }
         return new SourceReading(s.Position / frequency, now, now, 0, false, epoch, generation, continuous);
     }
