@@ -140,8 +140,9 @@ public sealed class SongClockSourceTests : AudioFixture
     }
 
     /// <summary>
-    /// Plays on a device pulling 480 frames every 10 ms for 20 frames of 60 fps; on frame 12 one pull lands while
-    /// the frame runs, before the readers (<paramref name="pullInsideFrame"/>) or only after the frame. Returns
+    /// Plays on a device pulling 480 frames every 10 ms for 20 frames of 60 fps; on frame 12 one extra burst of 960
+    /// frames, 5 ms into the frame, lands while the frame runs, before the readers (<paramref name="pullInsideFrame"/>), or only
+    /// after the frame: the same device history either way. Returns
     /// what two readers saw on frame 12 (song clock and position, in Update and in LateUpdate).
     /// </summary>
     private static double[] ReadersOnFrame12(bool pullInsideFrame)
@@ -160,7 +161,7 @@ public sealed class SongClockSourceTests : AudioFixture
             {
                 if (frame != 12 || !pullInsideFrame) return;
                 sink.ClockSeconds += 0.005;
-                sink.Pull(480);
+                sink.Pull(960);
             };
             var reader = host.AddComponent<Probe>();
             reader.OnUpdate = () => { if (frame == 12) { seen.Add(source.Clock.CurrentTime); seen.Add(source.Time); } };
@@ -172,7 +173,6 @@ public sealed class SongClockSourceTests : AudioFixture
                 var now = frame / 60.0;
                 for (; nextPull <= now; nextPull += 0.01)
                 {
-                    if (frame == 12 && pullInsideFrame && nextPull > now - 0.01 + 1e-9 && nextPull <= now) continue;
                     sink.ClockSeconds = nextPull;
                     sink.Pull(480);
                 }
@@ -181,7 +181,7 @@ public sealed class SongClockSourceTests : AudioFixture
                 if (frame == 12 && !pullInsideFrame)
                 {
                     sink.ClockSeconds += 0.005;
-                    sink.Pull(480);
+                    sink.Pull(960);
                 }
             }
             return seen.ToArray();
