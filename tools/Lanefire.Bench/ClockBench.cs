@@ -6,7 +6,7 @@ namespace Lanefire.Bench;
 
 /// <summary>
 /// Plays 10 s at 60 frames per second, paced by the wall clock, and measures how far each frame's step of the
-/// music position differs from the frame time: on the virtual sink, on device-like sinks pulling buffers from a
+/// music position, and of the heard song clock the level reads, differs from the frame time: on the virtual sink, on device-like sinks pulling buffers from a
 /// real thread (10 ms buffers on time; 30 ms buffers up to 8 ms late), and on the raylib sink when a device opens.
 /// </summary>
 internal static class ClockBench
@@ -33,6 +33,9 @@ internal static class ClockBench
         world.Step(0);
         source.Play();
         var last = source.Time;
+        var lastSong = source.Clock.CurrentTime;
+        var songErrors = new List<double>();
+        var songBackwards = 0;
         var lastWall = clock.Elapsed.TotalSeconds;
         var next = lastWall + frame;
         var errors = new List<double>();
@@ -48,17 +51,26 @@ internal static class ClockBench
             var now = clock.Elapsed.TotalSeconds;
             world.Step((float)(now - lastWall));
             var t = source.Time;
+            var song = source.Clock.CurrentTime;
             if (t < last) backwards++;
+            if (song < lastSong) songBackwards++;
             var devicePulling = sink is not RaylibAudioSink device || device.FramesRequested > 0;
             if (measureFrom == double.MaxValue && t > 0 && devicePulling) measureFrom = now + 0.5; // half a second settles the device
-            if (now > measureFrom) errors.Add((t - last) - (now - lastWall));
+            if (now > measureFrom)
+            {
+                errors.Add((t - last) - (now - lastWall));
+                songErrors.Add((song - lastSong) - (now - lastWall));
+            }
             last = t;
+            lastSong = song;
             lastWall = now;
         }
         var rms = Math.Sqrt(errors.Average(e => e * e));
         var worst = errors.Max(Math.Abs);
         var virtualNow = AudioEngine.IsVirtual && !sink.IsVirtual ? $" (fell back to the virtual sink: {sink.FailureReason})" : "";
+        var songRms = Math.Sqrt(songErrors.Average(e => e * e));
         Console.WriteLine($"clock: {name}{virtualNow}: {errors.Count} frames, step error rms {rms * 1000:F3} ms, worst {worst * 1000:F2} ms, {backwards} steps backwards, latency {AudioEngine.OutputLatency * 1000:F0} ms");
+        Console.WriteLine($"clock: {name}: song clock step error rms {songRms * 1000:F3} ms, worst {songErrors.Max(Math.Abs) * 1000:F2} ms, {songBackwards} steps backwards");
         AudioEngine.Shutdown();
     }
 }

@@ -175,14 +175,17 @@ public sealed class Mixer
         var data = buf.Data;
         var ch = buf.Channels;
         var dg = (g1 - g0) / frames;
-        for (var i = 0; i < frames; i++)
+        var first = 0;
+        if (pos < 0)
         {
-            if (pos < 0)
-            {
-                // A lead-in: silence until the clip's first frame is due.
-                pos += step;
-                continue;
-            }
+            // A lead-in: silence until the clip's first frame is due.
+            if (step <= 0) return (false, false);
+            first = (int)Math.Min(frames, Math.Ceiling(-pos / step));
+            pos += first * step;
+            if (pos < 0 && first < frames) { pos += step; first++; }
+        }
+        for (var i = first; i < frames; i++)
+        {
             if (complete && pos >= total)
             {
                 if (!loop || total == 0)

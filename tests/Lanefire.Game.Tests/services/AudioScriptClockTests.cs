@@ -11,9 +11,9 @@ public sealed class AudioScriptClockTests : AudioScriptFixture
     /// <summary>
     /// A level's four seconds at <paramref name="fps"/> (frame times ±5 %): the runner reads the music time in
     /// Update, the device serves the requests that fall in the first half of the frame, the display reads it again
-    /// in LateUpdate. The latency estimate starts at <paramref name="initialLatency"/> and settles 0.6 s in.
+    /// in LateUpdate. The sink's latency estimate settles 0.6 s in.
     /// </summary>
-    private List<FrameRead> PlayLevel(BurstDeviceSink sink, double fps, double initialLatency, int seed)
+    private List<FrameRead> PlayLevel(BurstDeviceSink sink, double fps, int seed)
     {
         AudioEngine.Start(sink);
         var audio = AudioScript.getAudioScript();
@@ -48,8 +48,9 @@ public sealed class AudioScriptClockTests : AudioScriptFixture
     [InlineData(144, 3)]
     public void getMusicTime_LevelOnABurstyDevice_StaysOnWhatIsHeardAndNeverStepsBack(double fps, int seed)
     {
-        var sink = new BurstDeviceSink(initialLatency: 0.020, seed: seed);
-        var reads = PlayLevel(sink, fps, 0.020, seed);
+        // The first estimate is 23 ms short; settling then moves it once, as a real device's does.
+        var sink = new BurstDeviceSink(initialLatency: 0.010, seed: seed);
+        var reads = PlayLevel(sink, fps, seed);
 
         for (var i = 0; i < reads.Count; i++)
         {
