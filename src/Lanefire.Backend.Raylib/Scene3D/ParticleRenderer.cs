@@ -26,7 +26,7 @@ internal sealed class ParticleRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         foreach (var ps in systems)
         {
-            var texture = ps.Renderer.Texture is { } t ? textures.Get(t, frame) : ps.Renderer.SoftDot ? _softDot : textures.White;
+            var texture = (ps.Renderer.Material?.MainTexture ?? ps.Renderer.Texture) is { } t ? textures.Get(t, frame) : ps.Renderer.SoftDot ? _softDot : textures.White;
             var additive = ps.Renderer.Additive;
             Raylib_cs.Raylib.BeginBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
             Rlgl.Begin(DrawMode.Quads);

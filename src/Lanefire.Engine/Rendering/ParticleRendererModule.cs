@@ -14,4 +14,7 @@ public sealed class ParticleRendererModule
 
     /// <summary>Texture of each particle (times its colour); null uses the dot chosen by <see cref="SoftDot"/>.</summary>
     public Texture? Texture { get; set; }
+
+    /// <summary>Material of the particles, or null: its colour tints every particle and its main texture, when set, replaces <see cref="Texture"/>.</summary>
+    public Material? Material { get; set; }
 }

@@ -218,6 +218,7 @@ public sealed class ParticleSystem : Behaviour
             vel = localDir * speed;
         }
         var colour = Main.StartColorAlt is { } alt ? Color.Lerp(Main.StartColor, alt, NextFloat()) : Main.StartColor;
+        if (Renderer.Material is { } material) colour *= material.Color;
         var p = new Particle
         {
             Position = pos,
