@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lanefire.Content;
 using Lanefire.Engine;
 using SkiaSharp;
 

@@ -1,11 +1,12 @@
 using Lanefire.Engine;
 using SkiaSharp;
 
-namespace Lanefire.Desktop.Showcase;
+namespace Lanefire.Content;
 
 /// <summary>Paints engine textures with SkiaSharp: explicit RGBA8 surface, pixels read back unpremultiplied.</summary>
-internal static class SkiaTextures
+public static class SkiaTextures
 {
+    /// <summary>A <paramref name="width"/> x <paramref name="height"/> pixel texture named <paramref name="name"/>, painted by <paramref name="paint"/>.</summary>
     public static Texture Paint(string name, int width, int height, Action<SKCanvas> paint)
     {
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
@@ -21,6 +22,7 @@ internal static class SkiaTextures
         return new Texture(name, width, height, pixels);
     }
 
+    /// <summary>Our colour as Skia's.</summary>
     public static SKColor Sk(Color c)
     {
         var (r, g, b, a) = c.ToBytes();
