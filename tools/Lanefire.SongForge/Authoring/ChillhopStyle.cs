@@ -21,7 +21,9 @@ public sealed class ChillhopStyle : Style
     /// <inheritdoc />
     public override void AddTracks(Score score, ref Rng rng)
     {
-        var beat = rng.Pick(new[] { "x......x..x.....", "x.........x..x..", "x......x.x......" });
+        var v = Variant(score);
+        var beat = Pick(v, "x......x..x.....", "x.........x..x..", "x......x.x......");
+        var bassDrop = Pick(v, "1-----5-1---b---|1-----8---5-b---", "1---5---8-----b-|1-----5---8-5---");
         var t = score.Tracks;
         t.Add(Track("kick", "kick", Presets.Kick(115, 45, 0.36, 0.15, 0.1), 0,
             "intro", Patterns.Last(beat), "verse", beat, "build", beat, "drop", beat, "outro", Patterns.With(beat, Patterns.Rest)));
@@ -50,7 +52,7 @@ public sealed class ChillhopStyle : Style
         keys.Gate = 1.0;
         t.Add(keys);
         var bass = Track("bass", "bass", Presets.Bass("sine", 9000, 0, 0, 0.1, 0.9), -6,
-            "verse", "1-----5---8-b---", "build", "1-----5---8-b---", "drop", "1-----5-1---b---|1-----8---5-b---", "breakdown", "1---------------",
+            "verse", "1-----5---8-b---", "build", "1-----5---8-b---", "drop", bassDrop, "breakdown", "1---------------",
             "outro", "1-------5-------");
         bass.Patch.Osc2 = "triangle";
         bass.Patch.Osc2Mix = 0.35;
@@ -68,11 +70,13 @@ public sealed class ChillhopStyle : Style
         var lead = Track("lead", "lead", Presets.Lead("triangle", 1, 0, 6000, 0.22), -1);
         lead.Patch.NoiseMix = 0.04;
         lead.Patch.Attack = 0.02;
+        lead.Gate = 0.75;
         lead.Melody = StandardMelody();
         lead.Octave = 67;
         lead.Reverb = 0.35;
         lead.Delay = 0.35;
         t.Add(lead);
+        t.Add(BreakdownPluck(lead, "triangle", -1));
         t.AddRange(Transitions(-12));
     }
 

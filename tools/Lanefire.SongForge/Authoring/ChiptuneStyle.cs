@@ -21,10 +21,13 @@ public sealed class ChiptuneStyle : Style
     public override void AddTracks(Score score, ref Rng rng)
     {
         var arp32 = rng.Pick(new[] { "01230123012301230123012301230123", "01201201201201201201201201201201", "02140214021402140214021402140214" });
+        var v = Variant(score);
+        var kickDrop = Pick(v, Patterns.Four, "x...x...x..xx...", "x..x..x.x...x...");
+        var bassDrop = Pick(v, "1.8.1.8.5.8.1.8.|1.8.1.8.5.8.b.8.", "1.1.5.5.8.8.5.5.|1.1.5.5.8.8.b.b.", "1818581815181818|18185818b8b8b8b8");
         var t = score.Tracks;
         t.Add(Track("kick", "kick", Presets.Kick(230, 55, 0.17, 0.2, 0.5), -1,
             "intro", Patterns.Last(Patterns.Four), "verse", "x.......x.x.....", "build", Patterns.With(Patterns.Four, "x.x.x.x.x.x.x.x."),
-            "drop", Patterns.Four, "outro", Patterns.With("x.......x.x.....", Patterns.Rest)));
+            "drop", kickDrop, "outro", Patterns.With("x.......x.x.....", Patterns.Rest)));
         t.Add(Track("snare", "snare", Presets.Snare(240, 0.14, 0.4, 0.6, 0.4), -3,
             "verse", Patterns.Backbeat, "build", Patterns.Roll(4), "drop", Patterns.With(Patterns.Backbeat, "....x.......x.xx"), "outro", Patterns.Backbeat));
         var noise = Track("noise", "snare", Presets.ChipNoise(180, 0.12, false), -6, "verse", Patterns.Backbeat, "drop", Patterns.Backbeat);
@@ -37,7 +40,7 @@ public sealed class ChiptuneStyle : Style
         var crash = Track("crash", "crash", Presets.Crash(1.6), -12, "drop", Patterns.Every(4), "verse", Patterns.Once('x'));
         t.Add(crash);
         var bass = Track("bass", "bass", Presets.Bass("triangle", 9000, 0, 0, 0.1, 1), 0,
-            "intro", Patterns.Last("1.8.1.8.1.8.1.8."), "verse", "1.1.8.1.1.1.8.1.", "build", "1.8.1.8.1.8.1.8.", "drop", "1.8.1.8.5.8.1.8.|1.8.1.8.5.8.b.8.",
+            "intro", Patterns.Last("1.8.1.8.1.8.1.8."), "verse", "1.1.8.1.1.1.8.1.", "build", "1.8.1.8.1.8.1.8.", "drop", bassDrop,
             "breakdown", "1-------5-------", "outro", "1.1.8.1.1.1.8.1.");
         bass.Patch.Drive = 0;
         bass.Patch.Resonance = 0;
@@ -71,6 +74,7 @@ public sealed class ChiptuneStyle : Style
         lead.Delay = 0.35;
         lead.Reverb = 0.12;
         t.Add(lead);
+        t.Add(BreakdownPluck(lead, "pulse", -8));
         t.AddRange(Transitions(-8));
     }
 

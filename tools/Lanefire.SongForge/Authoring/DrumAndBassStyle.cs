@@ -21,15 +21,17 @@ public sealed class DrumAndBassStyle : Style
     /// <inheritdoc />
     public override void AddTracks(Score score, ref Rng rng)
     {
-        var beat = rng.Pick(new[] { "x.........x.....", "x.........x.x...", "x......x..x....." });
-        var reese = rng.Pick(new[] { "1---------------|1-----------8-b-", "1-------1---5---|1-----------b---" });
+        var v = Variant(score);
+        var beat = Pick(v, "x.........x.....", "x.........x.x...", "x......x..x.....", "x.x.......x.....");
+        var snareDrop = Pick(v, "....x..g....x..g|....x..g.g..x...", "....x.......x..g|....x..g....x.g.", "....x..g.g..x...|....x.......x..g", "....x.g.....x...|....x..g..g.x...");
+        var reese = Pick(v, "1---------------|1-----------8-b-", "1-------1---5---|1-----------b---", "1-----8-1-------|5-------b-------", "1---1-------5---|1-------8---b---");
         var t = score.Tracks;
         t.Add(Track("kick", "kick", Presets.Kick(175, 52, 0.26, 0.5, 0.35), 0,
             "intro", Patterns.Last(beat, beat), "verse", beat, "build", Patterns.With(beat, "x...x...x...x...", "x.x.x.x.x.x.x.x."),
             "drop", beat, "outro", Patterns.With(beat, Patterns.Rest)));
         var snare = Track("snare", "snare", Presets.Snare(205, 0.18, 0.45, 0.9, 0.3), -2,
             "intro", Patterns.Last(Patterns.Backbeat, Patterns.Backbeat), "verse", Patterns.Backbeat, "build", Patterns.Roll(4),
-            "drop", "....x..g....x..g|....x..g.g..x...", "outro", Patterns.Backbeat);
+            "drop", snareDrop, "outro", Patterns.Backbeat);
         snare.Reverb = 0.25;
         t.Add(snare);
         var hat = Track("hat", "hat", Presets.Hat(0.03, 0.85), -13,
@@ -75,12 +77,14 @@ public sealed class DrumAndBassStyle : Style
         bells.Pan = 0.3;
         t.Add(bells);
         var lead = Track("lead", "lead", Presets.Lead("saw", 3, 14, 3500, 0.15), -3);
+        lead.Gate = 0.75;
         lead.Melody = StandardMelody();
         lead.Octave = 67;
         lead.Reverb = 0.4;
         lead.Delay = 0.3;
         lead.Duck = 0.15;
         t.Add(lead);
+        t.Add(BreakdownPluck(lead, "saw", -2));
         t.AddRange(Transitions(-6));
     }
 

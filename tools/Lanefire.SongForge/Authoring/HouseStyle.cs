@@ -22,20 +22,23 @@ public sealed class HouseStyle : Style
     public override void AddTracks(Score score, ref Rng rng)
     {
         var disco = score.Scale == "dorian";
-        var bassLine = disco ? "1.8.1.8.1.8.1.8.|1.8.1.8.5.8.b.8." : rng.Pick(new[] { "..1...1...1...1.", "1..8..1...1.8...", "..1..1..1...1.1." });
+        var v = Variant(score);
+        var bassLine = disco ? "1.8.1.8.1.8.1.8.|1.8.1.8.5.8.b.8." : Pick(v, "..1...1...1...1.", "1..8..1...1.8...", "..1..1..1...1.1.", "1..1..8...1..5..");
+        var clapDrop = Pick(v, Patterns.Backbeat, "....x.......x..x", "....x..x....x...", "....x.......x.x.");
+        var hatDrop = Pick(v, Patterns.Sixteenths, "x.o.x.oox.o.x.oo", "xxoxxxoxxxoxxxox", "x.ogx.ogx.ogx.og");
         var stab = rng.Pick(new[] { "x..x..x...x..x..", "..x...x...x...x.", "x.....x...x....." });
         var t = score.Tracks;
         t.Add(Track("kick", "kick", Presets.Kick(135, 46, 0.42, 0.25, 0.2), 0,
             "intro", Patterns.Four, "verse", Patterns.Four, "build", Patterns.With(Patterns.Four, Patterns.Four, "x.x.x.x.x.x.x.x."),
             "drop", Patterns.Four, "outro", Patterns.With(Patterns.Four, Patterns.Rest)));
-        var clap = Track("clap", "clap", Presets.Clap(0.2, 0.9), -5, "verse", Patterns.Backbeat, "drop", Patterns.Backbeat, "outro", Patterns.Backbeat);
+        var clap = Track("clap", "clap", Presets.Clap(0.2, 0.9), -5, "verse", Patterns.Backbeat, "drop", clapDrop, "outro", Patterns.Backbeat);
         clap.Reverb = 0.3;
         t.Add(clap);
         var snare = Track("snare", "snare", Presets.Snare(210, 0.16, 0.35, 0.8), -6, "build", Patterns.Roll(4));
         snare.Reverb = 0.3;
         t.Add(snare);
         var hat = Track("hat", "hat", Presets.Hat(0.035, 0.8), -16,
-            "intro", Patterns.Eighths, "verse", Patterns.Sixteenths, "build", Patterns.Sixteenths, "drop", Patterns.Sixteenths, "outro", Patterns.Eighths);
+            "intro", Patterns.Eighths, "verse", Patterns.Sixteenths, "build", Patterns.Sixteenths, "drop", hatDrop, "outro", Patterns.Eighths);
         hat.Pan = 0.2;
         t.Add(hat);
         var open = Track("openhat", "openhat", Presets.Hat(0.22, 0.75), -20,
@@ -84,6 +87,7 @@ public sealed class HouseStyle : Style
         lead.Delay = 0.3;
         lead.Duck = 0.3;
         t.Add(lead);
+        t.Add(BreakdownPluck(lead, "saw", 0));
         t.AddRange(Transitions(-6));
     }
 

@@ -66,11 +66,12 @@ public static class Presets
         Resonance = 0.2, Attack = 0.002, Decay = decay * 1.4, Sustain = 0.05, Release = 0.18, KeyTrack = 0.4,
     };
 
-    /// <summary>Lead: oscillator, unison voices and detune in cents, cutoff in Hz, vibrato in semitones.</summary>
+    /// <summary>Lead: oscillator, unison voices and detune in cents, cutoff in Hz, vibrato in semitones. Short
+    /// release and a biting filter envelope, so each note of a phrase is heard to start (and a block can sit on it).</summary>
     public static Patch Lead(string osc, int unison, double detune, double cutoff, double vibrato) => new()
     {
-        Osc = osc, Unison = unison, Detune = detune, Spread = 0.5, Cutoff = cutoff, FilterEnv = 1.2, FilterDecay = 0.35,
-        Resonance = 0.15, Attack = 0.006, Decay = 0.4, Sustain = 0.75, Release = 0.16, KeyTrack = 0.35,
+        Osc = osc, Unison = unison, Detune = detune, Spread = 0.5, Cutoff = cutoff, FilterEnv = 1.8, FilterDecay = 0.2,
+        Resonance = 0.15, Attack = 0.004, Decay = 0.4, Sustain = 0.7, Release = 0.06, KeyTrack = 0.35,
         Vibrato = vibrato, VibratoRate = 5.4, VibratoDelay = 0.22,
     };
 

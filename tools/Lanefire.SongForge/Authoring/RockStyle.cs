@@ -21,11 +21,14 @@ public sealed class RockStyle : Style
     /// <inheritdoc />
     public override void AddTracks(Score score, ref Rng rng)
     {
-        var groove = rng.Pick(new[] { "x.....x.x.......", "x.......x.x.....", "x.....x...x....." });
+        var v = Variant(score);
+        var groove = Pick(v, "x.....x.x.......", "x.......x.x.....", "x.....x...x.....", "x.x.....x.......");
+        var kickDrop = Pick(v, "x.....x.x.x.....", "x.x.....x.x.....", "x.....x...x.x...", "x.x...x.x.x...x.");
+        var bassDrop = Pick(v, "1.1.1.1.1.1.5.8.", "1111111111115588", "1.11.1.11.1.15.8", "1...1.1.1...5.8.");
         var t = score.Tracks;
         t.Add(Track("kick", "kick", Presets.Kick(125, 50, 0.3, 0.5, 0.35), 0,
             "intro", Patterns.Last(groove, groove), "verse", groove, "build", Patterns.With(Patterns.Four, "x.x.x.x.x.x.x.x."),
-            "drop", "x.....x.x.x.....", "outro", Patterns.With(groove, Patterns.Rest)));
+            "drop", kickDrop, "outro", Patterns.With(groove, Patterns.Rest)));
         var snare = Track("snare", "snare", Presets.Snare(180, 0.26, 0.6, 0.7, 0.35), -2,
             "intro", Patterns.Last(Patterns.Backbeat, Patterns.Backbeat), "verse", Patterns.Backbeat, "build", Patterns.Roll(4),
             "drop", Patterns.With(Patterns.Backbeat, "....x.......x.xx"), "outro", Patterns.Backbeat);
@@ -54,7 +57,7 @@ public sealed class RockStyle : Style
         guitar.Duck = 0.15;
         t.Add(guitar);
         var bass = Track("bass", "bass", Presets.Bass("saw", 700, 1.2, 0.5, 0.2, 0.7), -3,
-            "verse", "1.1.1.1.1.1.1.1.", "build", "1.1.1.1.1.1.1.1.", "drop", "1.1.1.1.1.1.5.8.", "breakdown", "1-------1-------", "outro", "1-------1-------");
+            "verse", "1.1.1.1.1.1.1.1.", "build", "1.1.1.1.1.1.1.1.", "drop", bassDrop, "breakdown", "1-------1-------", "outro", "1-------1-------");
         bass.Patch.Drive = 0.3;
         bass.Octave = 38;
         bass.Gate = 0.8;
@@ -74,11 +77,13 @@ public sealed class RockStyle : Style
         var lead = Track("lead", "lead", Presets.Lead("square", 2, 8, 3600, 0.28), -4);
         lead.Patch.Drive = 0.6;
         lead.Patch.PostCutoff = 5200;
+        lead.Gate = 0.75;
         lead.Melody = StandardMelody();
         lead.Octave = 64;
         lead.Reverb = 0.3;
         lead.Delay = 0.22;
         t.Add(lead);
+        t.Add(BreakdownPluck(lead, "square", -3));
         t.AddRange(Transitions(-7));
     }
 

@@ -1,3 +1,4 @@
+using Lanefire.SongForge.Catalogue;
 using Lanefire.SongForge.Dsp;
 using Lanefire.SongForge.Scores;
 
@@ -31,6 +32,37 @@ public abstract class Style
         }
 
         return t;
+    }
+
+    /// <summary>
+    /// The song's place among the catalogue's songs of its style (0 for the first): songs of one style take
+    /// their drum and bass variants by it, so no two of them groove alike. A song outside the catalogue goes by its seed.
+    /// </summary>
+    protected static int Variant(Score score)
+    {
+        var place = SongCatalogue.All.Where(e => e.Style == score.Style).OrderBy(e => e.Id).ToList().FindIndex(e => e.Id == score.Id);
+        return place >= 0 ? place : (int)((ulong)score.Seed % 4);
+    }
+
+    /// <summary>A variant's entry of a pool of patterns.</summary>
+    protected static string Pick(int variant, params string[] pool) => pool[variant % pool.Length];
+
+    /// <summary>
+    /// A pluck layer that strikes the lead's breakdown notes, so every note of the lead's long breakdown phrases
+    /// has an attack the player hears (and the chart can put a block on) over the pads.
+    /// </summary>
+    protected static ScoreTrack BreakdownPluck(ScoreTrack lead, string osc, double gain)
+    {
+        var layer = Track("leadpluck", "pluck", Presets.Pluck(osc, 3600, 2.4, 0.14), gain);
+        layer.Patch.Sustain = 0.0;
+        layer.Doubles = lead.Name;
+        layer.Melody = new Dictionary<string, string> { ["breakdown"] = "" };
+        layer.Octave = lead.Octave;
+        layer.Gate = 0.5;
+        layer.Pan = lead.Pan;
+        layer.Reverb = 0.3;
+        layer.Delay = 0.2;
+        return layer;
     }
 
     /// <summary>Three progressions from pools, chosen by the seed.</summary>

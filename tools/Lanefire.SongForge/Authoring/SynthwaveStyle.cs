@@ -23,16 +23,21 @@ public sealed class SynthwaveStyle : Style
     public override void AddTracks(Score score, ref Rng rng)
     {
         var arp = rng.Pick(new[] { "0120120120120120", "0123012301230123", "0212021202120212", "0124210401242104" });
+        var v = Variant(score);
+        var kickDrop = Pick(v, Patterns.Four, "x...x...x...x.x.", "x...x..xx...x...", "x...x...x..xx...");
+        var hatDrop = Pick(v, Patterns.Sixteenths, "x.o.x.oox.o.x.oo", "xgxoxgxoxgxoxgxo", "x.oxx.oxx.oxx.ox");
+        var bassVerse = Pick(v, "1.1.1.1.1.1.1.1.", "1111111111111111", "1..1..1.1..1..1.", "1.11.1.11.1.11.1");
+        var bassDrop = Pick(v, "1.1.8.1.1.1.8.1.|1.1.8.1.1.5.8.b.", "1.11.1.11.1.11.1|1.11.1.15.5.8.b.", "1..1..1.1..1..1.|1..1..8.5..5..b.", "11.1.11.1.11.1.1|11.1.15.8.8.5.b.");
         var t = score.Tracks;
         t.Add(Track("kick", "kick", Presets.Kick(150, 48, 0.34, 0.35, 0.3), 0,
             "intro", Patterns.Last(Patterns.Four, Patterns.Four), "verse", Patterns.Four, "build", Patterns.With(Patterns.Four, "x.x.x.x.x.x.x.x."),
-            "drop", Patterns.Four, "outro", Patterns.With(Patterns.Four, Patterns.Rest)));
+            "drop", kickDrop, "outro", Patterns.With(Patterns.Four, Patterns.Rest)));
         var snare = Track("snare", "snare", Presets.Snare(185, 0.32, 0.55, 0.75, 0.25), -3,
             "verse", Patterns.Backbeat, "build", Patterns.Roll(4), "drop", Patterns.With(Patterns.Backbeat, "....x.......x.xx"), "outro", Patterns.Backbeat);
         snare.Reverb = 0.5;
         t.Add(snare);
         var hat = Track("hat", "hat", Presets.Hat(0.045), -15,
-            "intro", Patterns.Eighths, "verse", Patterns.Sixteenths, "build", Patterns.Sixteenths, "drop", Patterns.Sixteenths, "outro", Patterns.Eighths);
+            "intro", Patterns.Eighths, "verse", Patterns.Sixteenths, "build", Patterns.Sixteenths, "drop", hatDrop, "outro", Patterns.Eighths);
         hat.Pan = 0.25;
         t.Add(hat);
         var open = Track("openhat", "openhat", Presets.Hat(0.28, 0.9), -21, "drop", Patterns.OffBeat);
@@ -46,7 +51,7 @@ public sealed class SynthwaveStyle : Style
         tom.Pan = 0.1;
         t.Add(tom);
         var bass = Track("bass", "bass", Presets.Bass("saw", 380, 2.4, 0.5), -2,
-            "intro", Patterns.Last("1.1.1.1.1.1.1.1."), "verse", "1.1.1.1.1.1.1.1.", "build", "1111111111111111", "drop", "1.1.8.1.1.1.8.1.|1.1.8.1.1.5.8.b.",
+            "intro", Patterns.Last("1.1.1.1.1.1.1.1."), "verse", bassVerse, "build", "1111111111111111", "drop", bassDrop,
             "breakdown", "1-------5-------", "outro", "1.1.1.1.1.1.1.1.");
         bass.Duck = 0.5;
         bass.Gate = 0.6;
@@ -74,12 +79,14 @@ public sealed class SynthwaveStyle : Style
         arpTrack.Sweep = true;
         t.Add(arpTrack);
         var lead = Track("lead", "lead", Presets.Lead("saw", 3, 12, 4200, 0.12), -2);
+        lead.Gate = 0.75;
         lead.Melody = StandardMelody();
         lead.Octave = 67;
         lead.Reverb = 0.3;
         lead.Delay = 0.28;
         lead.Duck = 0.2;
         t.Add(lead);
+        t.Add(BreakdownPluck(lead, "saw", -1));
         t.AddRange(Transitions(-6));
     }
 

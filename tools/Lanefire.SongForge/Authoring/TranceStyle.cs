@@ -22,18 +22,22 @@ public sealed class TranceStyle : Style
     public override void AddTracks(Score score, ref Rng rng)
     {
         var arp = rng.Pick(new[] { "0.2.1.2.0.2.1.2.", "0212021202120212", "0.1.2.4.2.1.0.1." });
+        var v = Variant(score);
+        var clapDrop = Pick(v, Patterns.Backbeat, "....x.......x..x", "....x...x...x...");
+        var hatDrop = Pick(v, Patterns.Sixteenths, "x.oxx.oxx.oxx.ox", "xgogxgoxxgogxgox");
+        var bassLine = Pick(v, ".111.111.111.111", ".1.1.1.1.1.1.1.1", ".11.11.1.11.11.1");
         var t = score.Tracks;
         t.Add(Track("kick", "kick", Presets.Kick(150, 45, 0.3, 0.35, 0.3), 0,
             "intro", Patterns.Four, "verse", Patterns.Four, "build", Patterns.With(Patterns.Four, "x.x.x.x.x.x.x.x.", "xxxxxxxxxxxxxxxx"),
             "drop", Patterns.Four, "outro", Patterns.With(Patterns.Four, Patterns.Rest)));
-        var clap = Track("clap", "clap", Presets.Clap(0.22), -5, "verse", Patterns.Backbeat, "drop", Patterns.Backbeat, "outro", Patterns.Backbeat);
+        var clap = Track("clap", "clap", Presets.Clap(0.22), -5, "verse", Patterns.Backbeat, "drop", clapDrop, "outro", Patterns.Backbeat);
         clap.Reverb = 0.35;
         t.Add(clap);
         var snare = Track("snare", "snare", Presets.Snare(200, 0.2, 0.4, 0.85), -6, "build", Patterns.Roll(4));
         snare.Reverb = 0.35;
         t.Add(snare);
         var hat = Track("hat", "hat", Presets.Hat(0.03, 0.8), -17,
-            "verse", Patterns.Sixteenths, "build", Patterns.Sixteenths, "drop", Patterns.Sixteenths, "outro", Patterns.Sixteenths);
+            "verse", Patterns.Sixteenths, "build", Patterns.Sixteenths, "drop", hatDrop, "outro", Patterns.Sixteenths);
         hat.Pan = 0.2;
         t.Add(hat);
         var open = Track("openhat", "openhat", Presets.Hat(0.24, 0.75), -19,
@@ -44,8 +48,7 @@ public sealed class TranceStyle : Style
         crash.Reverb = 0.35;
         t.Add(crash);
         var bass = Track("bass", "bass", Presets.Bass("saw", 450, 2.2, 0.6, 0.08), -3,
-            "intro", Patterns.Last(".111.111.111.111"), "verse", ".111.111.111.111", "build", ".111.111.111.111", "drop", ".111.111.111.111",
-            "outro", ".111.111.111.111");
+            "intro", Patterns.Last(bassLine), "verse", bassLine, "build", ".111.111.111.111", "drop", bassLine, "outro", bassLine);
         bass.Octave = 38;
         bass.Gate = 0.55;
         bass.Duck = 0.8;
@@ -79,12 +82,14 @@ public sealed class TranceStyle : Style
         t.Add(pluck);
         var lead = Track("lead", "lead", Presets.Lead("saw", 7, 20, 5500, 0.1), -4);
         lead.Patch.Spread = 0.8;
+        lead.Gate = 0.75;
         lead.Melody = StandardMelody();
         lead.Octave = 72;
         lead.Reverb = 0.5;
         lead.Delay = 0.32;
         lead.Duck = 0.25;
         t.Add(lead);
+        t.Add(BreakdownPluck(lead, "saw", -2));
         t.AddRange(Transitions(-5));
     }
 

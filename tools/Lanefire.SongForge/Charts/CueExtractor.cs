@@ -8,7 +8,8 @@ namespace Lanefire.SongForge.Charts;
 /// instrument strikes is a candidate, weighted by the instruments (kick and snare heaviest, then the lead,
 /// chords, bass) and by its place in the bar; each section gets a share of the song's block budget
 /// (drops most, intros and breakdowns least, rising through the song) and takes its heaviest candidates
-/// that keep a minimum gap. Bullet-time cues sit before drops with their clear windows; one plane cue
+/// that keep a minimum gap. Only moments where something strikes are candidates; in breakdowns, where pads
+/// and long lead notes sound over each other, only drums and the pluck layer count. Bullet-time cues sit before drops with their clear windows; one plane cue
 /// goes into the last drop.
 /// </summary>
 public static class CueExtractor
@@ -18,6 +19,14 @@ public static class CueExtractor
         ["kick"] = 1.0, ["snare"] = 0.95, ["clap"] = 0.95, ["lead"] = 0.85, ["chords"] = 0.7, ["power"] = 0.7,
         ["pad"] = 0.5, ["tom"] = 0.6, ["bass"] = 0.45, ["arp"] = 0.3, ["crash"] = 0.35, ["hat"] = 0.22, ["shaker"] = 0.15,
     };
+
+    /// <summary>Roles whose notes start with an attack the player hears in a full mix: a moment where only
+    /// sustained or quiet parts begin (pads, bass, legato guitar, arps, hats) gets no block.</summary>
+    private static readonly HashSet<string> StrikeRoles = ["kick", "snare", "clap", "tom", "lead", "chords", "power", "pluck"];
+
+    /// <summary>The attacks that stand out over a breakdown's pads and echoes: drums, and the pluck layer that
+    /// doubles the lead there.</summary>
+    private static readonly HashSet<string> BreakdownStrikeRoles = ["kick", "snare", "clap", "pluck"];
 
     private static readonly string[] TokenOrder = ["kick", "snare", "lead", "chord", "bass", "arp", "tom", "crash", "hat"];
 
@@ -34,7 +43,11 @@ public static class CueExtractor
     }
 
     /// <summary>The cues of a composition in time order; <paramref name="budgetScale"/> scales the block budget.</summary>
-    public static List<ChartCue> Extract(Composition comp, double budgetScale = 1.0)
+    /// <param name="comp">The composition.</param>
+    /// <param name="budgetScale">Scales the block budget.</param>
+    /// <param name="audible">When given, whether the rendered song has an attack the player hears at a moment
+    /// (seconds); moments without one get no block.</param>
+    public static List<ChartCue> Extract(Composition comp, double budgetScale = 1.0, Func<double, bool>? audible = null)
     {
         var score = comp.Score;
         var d = score.Difficulty;
@@ -42,6 +55,7 @@ public static class CueExtractor
         var bullets = BulletTimes(comp);
         var end = comp.Seconds(comp.Sections[^1].EndBeat) - 0.5;
         var candidates = Candidates(comp)
+            .Where(c => audible == null || audible(c.Time))
             .Where(c => c.Time >= ChartRules.FirstRowSeconds && c.Time <= end)
             .Where(c => !bullets.Any(b => c.Time >= b - ChartRules.BulletClearBefore && c.Time <= b + ChartRules.BulletClearAfter))
             .ToList();
@@ -225,7 +239,7 @@ public static class CueExtractor
         var byUnit = new SortedDictionary<long, List<NoteEvent>>();
         foreach (var e in comp.AllEvents)
         {
-            if (!RoleWeight.ContainsKey(e.Role))
+            if (!RoleWeight.ContainsKey(e.Role) && !StrikeRoles.Contains(e.Role))
             {
                 continue;
             }
@@ -245,15 +259,28 @@ public static class CueExtractor
             list.Add(e);
         }
 
-        foreach (var (unit, events) in byUnit)
+        foreach (var (unit, all) in byUnit)
         {
+            var beat = (double)unit / ChartCue.UnitsPerBeat;
+            var section = comp.SectionAt(beat);
+            var strikes = section.Section.Kind == "breakdown" ? BreakdownStrikeRoles : StrikeRoles;
+            if (!all.Any(e => strikes.Contains(e.Role)))
+            {
+                continue;
+            }
+
+            var events = all.Where(e => RoleWeight.ContainsKey(e.Role)).ToList();
+            if (events.Count == 0)
+            {
+                continue;
+            }
+
             var weights = events.GroupBy(e => e.Role).Select(g => RoleWeight[g.Key] * (0.6 + 0.4 * Math.Min(1, g.Max(e => e.Velocity)))).OrderByDescending(w => w).ToList();
             var weight = weights[0] + 0.3 * weights.Skip(1).Sum();
             var inBar = unit % (4 * ChartCue.UnitsPerBeat);
             weight += inBar == 0 ? 0.35 : inBar % 64 == 0 ? 0.2 : inBar % 32 == 0 ? 0.12 : inBar % 16 == 0 ? 0.04 : 0;
-            var beat = (double)unit / ChartCue.UnitsPerBeat;
             var length = (long)Math.Round(events.Max(e => e.LengthBeats) * ChartCue.UnitsPerBeat);
-            result.Add(new Candidate(unit, comp.Seconds(beat), comp.SectionAt(beat).Index, weight, Math.Max(1, length), Name(events)));
+            result.Add(new Candidate(unit, comp.Seconds(beat), section.Index, weight, Math.Max(1, length), Name(events)));
         }
 
         return result;

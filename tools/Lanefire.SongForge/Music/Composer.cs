@@ -38,7 +38,7 @@ public static class Composer
             int[]? voicing = null;
             foreach (var span in spans)
             {
-                if (score.Tracks[t].Role == "lead")
+                if (score.Tracks[t].Role == "lead" || score.Tracks[t].Doubles != null)
                 {
                     events.AddRange(MelodyWriter.Write(score, t, span, scale, harmony, motifs));
                 }

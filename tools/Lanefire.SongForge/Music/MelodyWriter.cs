@@ -20,6 +20,25 @@ public static partial class MelodyWriter
             return events;
         }
 
+        // A layer writes with its lead's plan, register and seeds, so it strikes the lead's very notes.
+        var source = trackIndex;
+        if (track.Doubles != null)
+        {
+            source = score.Tracks.FindIndex(x => x.Name == track.Doubles);
+            if (source < 0)
+            {
+                throw new InvalidDataException($"track {track.Name} doubles {track.Doubles}, which the score does not have");
+            }
+
+            var lead = score.Tracks[source];
+            if (!lead.Melody.TryGetValue(span.Section.Name, out plan) && !lead.Melody.TryGetValue(span.Section.Kind, out plan))
+            {
+                return events;
+            }
+        }
+
+        var voice = score.Tracks[source];
+
         var tokens = plan.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         if (tokens.Length == 0)
         {
@@ -27,8 +46,8 @@ public static partial class MelodyWriter
         }
 
         // The lead's octave names the centre of its register: the tonic nearest to it (ties go down).
-        var tonic = scale.TonicAtOrAbove(track.Octave - 6);
-        var rng = new Rng(Rng.Hash(score.Seed, trackIndex, span.Index, 77));
+        var tonic = scale.TonicAtOrAbove(voice.Octave - 6);
+        var rng = new Rng(Rng.Hash(score.Seed, source, span.Index, 77));
         var step = 0;
         var sectionSteps = span.Section.Bars * 16;
         var k = 0;
@@ -50,7 +69,7 @@ public static partial class MelodyWriter
 
             var primes = m.Groups[2].Value.Length;
             var shift = m.Groups[3].Success ? int.Parse(m.Groups[3].Value, System.Globalization.CultureInfo.InvariantCulture) : 0;
-            var varRng = new Rng(Rng.Hash(score.Seed, trackIndex, span.Index, k, m.Groups[1].Value[0], primes));
+            var varRng = new Rng(Rng.Hash(score.Seed, source, span.Index, k, m.Groups[1].Value[0], primes));
             var notes = Vary(motif, primes, ref varRng);
             var placed = Place(notes, shift, span.StartBeat + step / 4.0, scale, tonic, harmony);
             foreach (var (beat, steps, midi) in placed)
@@ -62,7 +81,7 @@ public static partial class MelodyWriter
 
                 var inBar = (beat - span.StartBeat) * 4 % 16;
                 var accent = inBar % 16 == 0 ? 0.12 : inBar % 4 == 0 ? 0.06 : 0.0;
-                var vel = (0.8 + accent + (steps >= 4 ? 0.04 : 0)) * (1 + track.Humanize * rng.NextSigned() * 0.5);
+                var vel = (0.8 + accent + (steps >= 4 ? 0.04 : 0)) * (1 + voice.Humanize * rng.NextSigned() * 0.5);
                 var len = Math.Min(steps / 4.0, span.EndBeat - beat) * track.Gate;
                 events.Add(new NoteEvent
                 {

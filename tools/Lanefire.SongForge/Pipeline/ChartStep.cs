@@ -2,11 +2,12 @@ using Lanefire.ChartTool;
 using Lanefire.SongForge.Catalogue;
 using Lanefire.SongForge.Charts;
 using Lanefire.SongForge.Music;
+using Lanefire.SongForge.Render;
 using Lanefire.SongForge.Scores;
 
 namespace Lanefire.SongForge.Pipeline;
 
-/// <summary>Score -> note file -> chart tool -> note list -> chart, for every song.</summary>
+/// <summary>Score (and its render) -> note file -> chart tool -> note list -> chart, for every song.</summary>
 public static class ChartStep
 {
     /// <summary>File extension of note files (the chart tool names its output after the whole file name).</summary>
@@ -14,11 +15,13 @@ public static class ChartStep
 
     /// <summary>Cues whose chart comes within 4 % of the song's target density: chord groups add blocks
     /// beyond one per cue, so the cue budget is corrected from the measured chart a few times.</summary>
-    public static List<ChartCue> Calibrated(Composition comp)
+    /// <param name="comp">The composition.</param>
+    /// <param name="audible">When given, whether the render has an audible attack at a moment (seconds).</param>
+    public static List<ChartCue> Calibrated(Composition comp, Func<double, bool>? audible = null)
     {
         var target = ChartRules.TargetBlocksPerSecond(comp.Score.Difficulty);
         var scale = 1.0;
-        var cues = CueExtractor.Extract(comp, scale);
+        var cues = CueExtractor.Extract(comp, scale, audible);
         for (var iteration = 0; iteration < 4; iteration++)
         {
             var measured = ChartStats.Of(comp, ChartBuilder.Build(comp, cues)).ActiveBlocksPerSecond;
@@ -28,10 +31,28 @@ public static class ChartStep
             }
 
             scale *= target / measured;
-            cues = CueExtractor.Extract(comp, scale);
+            cues = CueExtractor.Extract(comp, scale, audible);
         }
 
         return cues;
+    }
+
+    /// <summary>Decibels of attack a charted moment needs in the render beyond what the content check asks of
+    /// the encoded song, so the block keeps its attack through the encoder.</summary>
+    public const double AttackMarginDb = 2.5;
+
+    /// <summary>Whether the rendered song has an attack at a moment: the chart puts blocks only where the player
+    /// hears one (a note that starts under a sustained lead, a pad or a guitar can be inaudible).</summary>
+    public static Func<double, bool> Audible(RepoPaths paths, int id)
+    {
+        var wav = paths.WavOf(id);
+        if (!File.Exists(wav))
+        {
+            throw new FileNotFoundException($"{id}: render first, {wav} is missing");
+        }
+
+        var meter = new OnsetMeter(WavFile.Read(wav));
+        return t => meter.At(t).RiseDb >= OnsetMeter.AttackDb + AttackMarginDb;
     }
 
     /// <summary>Writes the note files, converts them, and writes the charts.</summary>
@@ -43,7 +64,7 @@ public static class ChartStep
         foreach (var e in songs)
         {
             var comp = Composer.Compose(ScoreFile.Load(paths.ScoreOf(e.Id)));
-            var cues = Calibrated(comp);
+            var cues = Calibrated(comp, Audible(paths, e.Id));
             File.WriteAllText(Path.Combine(paths.Notes, e.Id + NoteExtension), NoteFile.Text(cues));
             comps[e.Id] = comp;
             written[e.Id] = cues;

@@ -16,18 +16,20 @@ public static class Commands
             log.WriteLine("usage: songforge <author|render|charts|encode|tables|all> [song ids...] [--force]");
             log.WriteLine("  author   write content/scores/<id>.json drafts from the catalogue (keeps existing unless --force)");
             log.WriteLine("  render   render scores to .authoring/wav/<id>.wav and print loudness and peaks");
-            log.WriteLine("  charts   write note files, convert them with the chart tool, write content/datas/<id>.json");
+            log.WriteLine("  charts   write note files from the scores and renders (blocks only where an attack is heard), convert them with the chart tool, write content/datas/<id>.json");
             log.WriteLine("  encode   encode MP3s and audition clips with lame into the shipped and server folders");
             log.WriteLine("  tables   write content/datas/songlist.json and blockGroup.json");
             log.WriteLine("  all      render, charts, encode and tables");
             log.WriteLine("  report   measure the encoded MP3s and print the song table");
             log.WriteLine("  describe print sections, chords, melody and per-track levels of songs");
             log.WriteLine("  bands    print the octave-band balance of each song's last drop");
+            log.WriteLine("  offsets  measure the attacks under the chart's blocks in every song and audition file (--lame: decode with lame; --misses: list blocks with none)");
             return args.Length == 0 ? 2 : 0;
         }
 
         var force = args.Contains("--force");
-        var ids = args.Skip(1).Where(a => a != "--force").Select(int.Parse).ToList();
+        var lame = args.Contains("--lame");
+        var ids = args.Skip(1).Where(a => !a.StartsWith("--", StringComparison.Ordinal)).Select(int.Parse).ToList();
         var songs = ids.Count == 0 ? SongCatalogue.All.ToList() : ids.Select(i => SongCatalogue.Find(i) ?? throw new ArgumentException("unknown song id " + i)).ToList();
         var watch = Stopwatch.StartNew();
         switch (args[0])
@@ -67,6 +69,9 @@ public static class Commands
                 break;
             case "report":
                 ReportStep.Run(paths, songs, log);
+                break;
+            case "offsets":
+                OffsetsStep.Run(paths, songs, lame, args.Contains("--misses"), log);
                 break;
             case "bands":
                 BandsStep.Run(paths, songs, log);

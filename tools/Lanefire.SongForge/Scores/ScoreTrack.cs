@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Lanefire.SongForge.Scores;
 
 /// <summary>One instrument of the arrangement.</summary>
@@ -7,7 +9,7 @@ public sealed class ScoreTrack
     public string Name { get; set; } = "";
 
     /// <summary>What the track plays: kick, snare, clap, hat, openhat, crash, ride, tom, shaker, perc,
-    /// bass, pad, chords, power, arp, lead, riser, impact.</summary>
+    /// bass, pad, chords, power, arp, lead, pluck (a layer doubling the lead), riser, impact.</summary>
     public string Role { get; set; } = "";
 
     /// <summary>The sound.</summary>
@@ -19,6 +21,11 @@ public sealed class ScoreTrack
 
     /// <summary>Lead only: motif plans by section name or kind, one token per two bars ("A", "A'", "B+2", "-").</summary>
     public Dictionary<string, string> Melody { get; set; } = new();
+
+    /// <summary>A layer: the name of the lead whose notes it plays, in the sections its <see cref="Melody"/> names
+    /// (their plans are the lead's). Null for a track that plays its own part.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public string? Doubles { get; set; }
 
     /// <summary>MIDI floor of chord voicings and of bass and arp roots; for a lead, the centre of its register.</summary>
     public int Octave { get; set; } = 60;
