@@ -13,16 +13,17 @@ public static class Commands
     {
         if (args.Length == 0 || args[0] is "-h" or "--help")
         {
-            log.WriteLine("usage: songforge <author|render|charts|encode|tables|all> [song ids...] [--force]");
+            log.WriteLine("usage: songforge <author|render|charts|encode|tables|sfx|all|report|describe|bands|offsets> [song ids...] [--force] [--lame] [--misses]");
             log.WriteLine("  author   write content/scores/<id>.json drafts from the catalogue (keeps existing unless --force)");
             log.WriteLine("  render   render scores to .authoring/wav/<id>.wav and print loudness and peaks");
             log.WriteLine("  charts   write note files from the scores and renders (blocks only where an attack is heard), convert them with the chart tool, write content/datas/<id>.json");
             log.WriteLine("  encode   encode MP3s and audition clips with lame into the shipped and server folders");
             log.WriteLine("  tables   write content/datas/songlist.json and blockGroup.json");
-            log.WriteLine("  all      render, charts, encode and tables");
+            log.WriteLine("  all      render, charts, encode, tables and sfx");
             log.WriteLine("  report   measure the encoded MP3s and print the song table");
             log.WriteLine("  describe print sections, chords, melody and per-track levels of songs");
             log.WriteLine("  bands    print the octave-band balance of each song's last drop");
+            log.WriteLine("  sfx      render the sound effects to content/Audios/<name>.wav");
             log.WriteLine("  offsets  measure the attacks under the chart's blocks in every song and audition file (--lame: decode with lame; --misses: list blocks with none)");
             return args.Length == 0 ? 2 : 0;
         }
@@ -63,12 +64,16 @@ public static class Commands
                 ChartStep.Run(paths, songs, log);
                 EncodeStep.Run(paths, songs, log);
                 TablesStep.Run(paths, log);
+                SfxStep.Run(paths, log);
                 break;
             case "charts":
                 ChartStep.Run(paths, songs, log);
                 break;
             case "report":
                 ReportStep.Run(paths, songs, log);
+                break;
+            case "sfx":
+                SfxStep.Run(paths, log);
                 break;
             case "offsets":
                 OffsetsStep.Run(paths, songs, lame, args.Contains("--misses"), log);

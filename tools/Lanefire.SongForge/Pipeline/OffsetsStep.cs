@@ -34,10 +34,12 @@ public static class OffsetsStep
         var scratch = Path.Combine(paths.Authoring, "decode");
         Func<string, StereoAudio> decode = lame ? f => Lame.Decode(f, scratch) : Mp3Decoder.Decode;
         var results = Measure(paths, songs, decode);
+        var listed = new HashSet<string>();
         foreach (var r in results)
         {
             log.WriteLine($"{Path.GetRelativePath(paths.Root, r.File.Path),-40} {r.All}; breakdown {r.Breakdown}; off the grid {r.OffGrid.AttackShare * 100:F1} %");
-            if (misses && !r.File.IsAudition)
+            // The served copies are the same bytes, so each song's misses are listed once.
+            if (misses && !r.File.IsAudition && listed.Add(Path.GetFileName(r.File.Path)))
             {
                 PrintMisses(paths, r, log);
             }

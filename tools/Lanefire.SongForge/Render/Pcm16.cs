@@ -41,6 +41,38 @@ public static class Pcm16
         w.Write(pcm);
     }
 
+    /// <summary>A canonical 44-byte-header WAV file of 16-bit mono PCM, dithered from a fixed seed.</summary>
+    public static byte[] MonoWav(float[] samples, int sampleRate, ulong ditherSeed)
+    {
+        var rng = new Rng(ditherSeed);
+        var pcm = new byte[samples.Length * 2];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            Write(pcm, i * 2, samples[i], ref rng);
+        }
+
+        using var ms = new MemoryStream();
+        using (var w = new BinaryWriter(ms))
+        {
+            w.Write("RIFF"u8);
+            w.Write(36 + pcm.Length);
+            w.Write("WAVE"u8);
+            w.Write("fmt "u8);
+            w.Write(16);
+            w.Write((short)1);
+            w.Write((short)1);
+            w.Write(sampleRate);
+            w.Write(sampleRate * 2);
+            w.Write((short)2);
+            w.Write((short)16);
+            w.Write("data"u8);
+            w.Write(pcm.Length);
+            w.Write(pcm);
+        }
+
+        return ms.ToArray();
+    }
+
     private static void Write(byte[] bytes, int offset, float x, ref Rng rng)
     {
         var dither = (rng.NextDouble() - rng.NextDouble()) / 32768.0;
