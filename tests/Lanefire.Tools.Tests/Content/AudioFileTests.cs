@@ -40,21 +40,22 @@ public class AudioFileTests
         var files = AudioLayout.AuditionFiles(Repo.Paths, entry);
         var expected = entry.IsShipped
             ? new[] { Path.Combine(Repo.Paths.ShippedAudio, "a" + id + "r.mp3") }
-            : [Path.Combine(Repo.Paths.Server, "mp3", "reviewList", "a" + id + "r.mp3"), Path.Combine(Repo.Paths.Server, "a" + id + "r.mp3")];
+            : [Path.Combine(Repo.Paths.Server, "mp3", "reviewList", "a" + id + "r.mp3")];
         Assert.Equal(expected, files);
         Assert.All(files, f => Assert.True(File.Exists(f), "missing " + f));
         Assert.InRange(Seconds(files[0]), 15, 20);
     }
 
     [Fact]
-    public void DownloadableSongs_AreTheSixteenNotShipped_InBothServerForms()
+    public void DownloadableSongs_AreTheSixteenNotShipped_OneCopyEach()
     {
         var server = SongCatalogue.All.Where(e => !e.IsShipped).ToList();
         Assert.Equal(16, server.Count);
         foreach (var e in server)
         {
             Assert.True(File.Exists(Path.Combine(Repo.Paths.Server, "mp3", e.Id + ".mp3")));
-            Assert.True(File.Exists(Path.Combine(Repo.Paths.Server, e.Id + ".mp3")));
+            // The unsigned form is answered from mp3/ by the content server; no second copy sits at the root.
+            Assert.False(File.Exists(Path.Combine(Repo.Paths.Server, e.Id + ".mp3")));
             Assert.False(File.Exists(Path.Combine(Repo.Paths.ShippedAudio, e.Id + ".mp3")));
         }
 
@@ -68,7 +69,7 @@ public class AudioFileTests
     public void EveryMp3_Is128KbpsStereoAt44100()
     {
         var files = Directory.GetFiles(Repo.Paths.ShippedAudio, "*.mp3").Concat(Directory.GetFiles(Repo.Paths.Server, "*.mp3", SearchOption.AllDirectories)).ToList();
-        Assert.Equal(8 * 2 + 16 * 4, files.Count);
+        Assert.Equal(8 * 2 + 16 * 2, files.Count);
         foreach (var f in files)
         {
             var h = Mp3Header.Read(f);
@@ -95,11 +96,10 @@ public class AudioFileTests
     public void DecodedSong_KickOnsets_LineUpWithTheScoreWithin5Ms(int id)
     {
         var comp = Composer.Compose(ScoreFile.Load(Repo.Paths.ScoreOf(id)));
-        using var f = new MpegFile(AudioLayout.SongFiles(Repo.Paths, SongCatalogue.Find(id)!)[0]);
-        var fs = f.SampleRate;
-        var samples = new float[(int)(f.Length / sizeof(float))];
-        var read = f.ReadSamples(samples, 0, samples.Length);
-        var frames = read / f.Channels;
+        // As the game decodes it: the decoder's own delay removed.
+        var audio = Lanefire.SongForge.Render.Mp3Decoder.Decode(AudioLayout.SongFiles(Repo.Paths, SongCatalogue.Find(id)!)[0]);
+        var fs = audio.SampleRate;
+        var frames = audio.Length;
 
         // Onset strength: rise of the short-time energy, one value per 0.5 ms hop.
         const int hop = 22;
@@ -109,7 +109,7 @@ public class AudioFileTests
             double e = 0;
             for (var i = k * hop; i < (k + 1) * hop; i++)
             {
-                var v = samples[i * f.Channels] + samples[i * f.Channels + 1];
+                var v = audio.Left[i] + audio.Right[i];
                 e += v * v;
             }
 
