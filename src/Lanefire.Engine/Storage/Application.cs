@@ -16,7 +16,7 @@ public static class Application
 
     /// <summary>
     /// The user's data folder: --data-dir from the command line, else LANEFIRE_DATA_DIR, else the platform's
-    /// per-user data folder + "/Lanefire". Created on first use.
+    /// per-user data folder + "/Lanefire". Created on first use when it can be.
     /// </summary>
     public static string PersistentDataPath
     {
@@ -29,7 +29,14 @@ public static class Application
                     ? Path.GetFullPath(env)
                     : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Lanefire");
             }
-            Directory.CreateDirectory(_persistentDataPath);
+            try
+            {
+                Directory.CreateDirectory(_persistentDataPath);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The store and the log report a folder they cannot use; asking for the path never fails.
+            }
             return _persistentDataPath;
         }
         set => _persistentDataPath = Path.GetFullPath(value);

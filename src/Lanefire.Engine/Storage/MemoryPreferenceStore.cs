@@ -9,7 +9,11 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
     public bool TryGet(string key, out PrefValue value) => _values.TryGetValue(key, out value);
 
     /// <inheritdoc />
-    public void Set(string key, PrefValue value) => _values[key] = value;
+    public void Set(string key, PrefValue value)
+    {
+        PrefValue.EnsureStorable(key, value);
+        _values[key] = value;
+    }
 
     /// <inheritdoc />
     public bool Delete(string key) => _values.Remove(key);

@@ -2,7 +2,8 @@ namespace Lanefire.Engine;
 
 /// <summary>
 /// The game's key-value preferences over an <see cref="IPreferenceStore"/> (in memory until the host installs
-/// the SQLite store). A value read with another kind than it was written gives the default. The binding belongs
+/// the SQLite store). A value read with another kind than it was written gives the default. No call throws into a
+/// frame: a store that cannot save keeps the value in memory and reports <see cref="Problem"/>. The binding belongs
 /// to the current world: the store is disposed when the world ends, and a new world starts on an empty memory store.
 /// </summary>
 public static class PlayerPrefs
@@ -12,7 +13,10 @@ public static class PlayerPrefs
     /// <summary>The store in use.</summary>
     public static IPreferenceStore Store => State.Value.Store;
 
-    /// <summary>Replaces the store (the previous one is disposed unless <paramref name="disposePrevious"/> is false).</summary>
+    /// <summary>What keeps the profile from being read or saved normally (for the log and a message to the player); null when all is well.</summary>
+    public static StoreProblem? Problem => Store.Problem;
+
+    /// <summary>Replaces the store (the previous one is disposed, which saves what it can, unless <paramref name="disposePrevious"/> is false).</summary>
     public static void UseStore(IPreferenceStore store, bool disposePrevious = true)
     {
         var binding = State.Value;
@@ -36,8 +40,17 @@ public static class PlayerPrefs
     /// <summary>Stores an integer.</summary>
     public static void SetInt(string key, int value) => Store.Set(key, PrefValue.OfInt(value));
 
-    /// <summary>Stores a float.</summary>
-    public static void SetFloat(string key, float value) => Store.Set(key, PrefValue.OfFloat(value));
+    /// <summary>Stores a float; NaN or an infinity is refused with a warning and the earlier value stays.</summary>
+    public static void SetFloat(string key, float value)
+    {
+        var v = PrefValue.OfFloat(value);
+        if (!v.IsStorable)
+        {
+            Debug.LogWarning($"PlayerPrefs.SetFloat: '{key}' keeps its value; {value} is not a finite number");
+            return;
+        }
+        Store.Set(key, v);
+    }
 
     /// <summary>Stores a text.</summary>
     public static void SetString(string key, string value) => Store.Set(key, PrefValue.OfString(value ?? ""));
@@ -51,8 +64,12 @@ public static class PlayerPrefs
     /// <summary>Removes every key.</summary>
     public static void DeleteAll() => Store.DeleteAll();
 
-    /// <summary>Nothing to do: every write is already durable. Kept for callers that flush explicitly.</summary>
-    public static void Save() { }
+    /// <summary>
+    /// Writes values that an earlier write could not save, once the store's retry delay has passed (every write
+    /// that works is already durable). Cheap when nothing is pending; the host calls it every frame. Returns true
+    /// when nothing is left unsaved.
+    /// </summary>
+    public static bool Save() => Store.Flush();
 
     private sealed class Binding : IDisposable
     {

@@ -45,6 +45,30 @@ public sealed class PlayerPrefsTests : IDisposable
         Assert.Equal(1.5f, PlayerPrefs.GetFloat("MusicVolume", 1.5f));
     }
 
+    public static TheoryData<string, float> NonFinite => new()
+    {
+        { "memory", float.NaN }, { "memory", float.PositiveInfinity }, { "memory", float.NegativeInfinity },
+        { "sqlite", float.NaN }, { "sqlite", float.PositiveInfinity }, { "sqlite", float.NegativeInfinity },
+    };
+
+    [Theory]
+    [MemberData(nameof(NonFinite))]
+    public void NonFiniteFloat_IsRefusedTheSameWayByEveryStore(string kind, float bad)
+    {
+        using var store = Open(kind);
+        store.Set("sensitivity", PrefValue.OfFloat(2.5f));
+        Assert.Throws<ArgumentOutOfRangeException>(() => store.Set("sensitivity", PrefValue.OfFloat(bad)));
+        Assert.True(store.TryGet("sensitivity", out var kept) && kept.Float == 2.5f);
+
+        // Through the game's access point the refusal is a warning, never an exception in a frame.
+        PlayerPrefs.UseStore(store, disposePrevious: false);
+        PlayerPrefs.SetFloat("sensitivity", bad);
+        PlayerPrefs.SetFloat("fresh", bad);
+        Assert.Equal(2.5f, PlayerPrefs.GetFloat("sensitivity"));
+        Assert.False(PlayerPrefs.HasKey("fresh"));
+        PlayerPrefs.UseStore(new MemoryPreferenceStore(), disposePrevious: false);
+    }
+
     [Fact]
     public void SqliteStore_ValuesWritten_AreReadBackByANewStore()
     {
@@ -69,7 +93,7 @@ public sealed class PlayerPrefsTests : IDisposable
         var probe = Path.Combine(AppContext.BaseDirectory, "Lanefire.PrefsProbe.dll");
         Assert.True(File.Exists(probe), "probe program missing: " + probe);
         var db = Path.Combine(_dir, "prefs.db");
-        var psi = new ProcessStartInfo("dotnet", [probe, db, "200"]) { RedirectStandardOutput = true, UseShellExecute = false };
+        var psi = new ProcessStartInfo("dotnet", [probe, "write", db, "200"]) { RedirectStandardOutput = true, UseShellExecute = false };
         using var p = Process.Start(psi)!;
         Assert.True(p.WaitForExit(60_000));
         Assert.NotEqual(0, p.ExitCode); // the probe kills itself after its last write
