@@ -5,7 +5,7 @@ public static partial class GameData
     /// <summary>Counts a level start and stores it; returns the new count.</summary>
     public static int addPlayCount()
     {
-        playCount++;
+        playCount = countUp(playCount);
         LocalDataScript.setLocalData("playCount", playCount);
         return playCount;
     }
@@ -13,10 +13,13 @@ public static partial class GameData
     /// <summary>Counts a death and stores it; returns the new count.</summary>
     public static int addDieCount()
     {
-        dieCount++;
+        dieCount = countUp(dieCount);
         LocalDataScript.setLocalData("dieCount", dieCount);
         return dieCount;
     }
+
+    // A counter stops at the largest integer: wrapping to a negative count would be saved and break every later test of it.
+    private static int countUp(int count) => count == int.MaxValue ? count : count + 1;
 
     /// <summary>Levels started.</summary>
     public static int getPlayCount() => playCount;
@@ -27,14 +30,14 @@ public static partial class GameData
     /// <summary>Counts a level start of a new player and stores it.</summary>
     public static void addFirstDayPlayCount()
     {
-        firstDayPlayCount++;
+        firstDayPlayCount = countUp(firstDayPlayCount);
         LocalDataScript.setLocalData("firstDayPlayCount", firstDayPlayCount);
     }
 
     /// <summary>Counts a level finish of a new player and stores it.</summary>
     public static void addFirstDayPlayEndCount()
     {
-        firstDayPlayEndCount++;
+        firstDayPlayEndCount = countUp(firstDayPlayEndCount);
         LocalDataScript.setLocalData("firstDayPlayEndCount", firstDayPlayEndCount);
     }
 

@@ -79,7 +79,7 @@ public static partial class GameData
         curTryListenSong = LocalDataScript.getLocalData("curTryListenSong", firstSong);
         playCount = LocalDataScript.getLocalData("playCount", 0);
         dieCount = LocalDataScript.getLocalData("dieCount", 0);
-        openCount = LocalDataScript.getLocalData("openCount", 0) + 1;
+        openCount = countUp(LocalDataScript.getLocalData("openCount", 0));
         LocalDataScript.setLocalData("openCount", openCount);
         isShowUnlockBulletTime = LocalDataScript.getLocalData("isShowUnlockBulletTime", 0);
         isShowUnlockPlane = LocalDataScript.getLocalData("isShowUnlockPlane", 0);

@@ -32,6 +32,30 @@ public sealed class GameDataTests : GameTestBase
         GameData.init();
     }
 
+    [Theory]
+    [InlineData("playCount")]
+    [InlineData("dieCount")]
+    [InlineData("firstDayPlayCount")]
+    [InlineData("firstDayPlayEndCount")]
+    [InlineData("openCount")]
+    public void Counters_AtTheLargestInteger_StayThereInsteadOfTurningNegative(string key)
+    {
+        PlayerPrefs.SetInt(key, int.MaxValue - 1);
+        GameData.init();
+        Func<int> countOnce = key switch
+        {
+            "playCount" => GameData.addPlayCount,
+            "dieCount" => GameData.addDieCount,
+            "firstDayPlayCount" => () => { GameData.addFirstDayPlayCount(); return GameData.getFirstDayPlayCount(); },
+            "firstDayPlayEndCount" => () => { GameData.addFirstDayPlayEndCount(); return GameData.getFirstDayPlayEndCount(); },
+            _ => () => { GameData.resetForTests(); GameData.init(); return GameData.getOpenCount(); },
+        };
+        if (key != "openCount") countOnce();
+        countOnce();
+        Assert.Equal(int.MaxValue, countOnce());
+        Assert.Equal(int.MaxValue, PlayerPrefs.GetInt(key));
+    }
+
     [Fact]
     public void init_FirstStart_GivesTheNewProfile()
     {
