@@ -23,6 +23,7 @@ internal sealed class ShowcaseAudio : Behaviour
         soundSwitch.OnValueChanged.AddListener(on => PlayerPrefs.SetInt(AudioScript.IsOpenSoundKey, on ? 1 : 0));
         volume.SetValueWithoutNotify(AudioScript.getAudioScript().getMusicVolume());
         volume.OnValueChanged.AddListener(v => AudioScript.getAudioScript().setMusicVolume(v));
+        volume.OnRelease.AddListener(_ => AudioScript.getAudioScript().saveVolume());
     }
 
     protected override void Start()

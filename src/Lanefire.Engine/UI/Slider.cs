@@ -10,6 +10,9 @@ public sealed class Slider : Selectable
     /// <summary>Listeners called with the new value when it changes.</summary>
     public UIEvent<float> OnValueChanged { get; } = new();
 
+    /// <summary>Listeners called with the value when the pointer that pressed the slider lets go (the end of a drag).</summary>
+    public UIEvent<float> OnRelease { get; } = new();
+
     /// <summary>Lowest value.</summary>
     public float MinValue { get; set; }
 
@@ -62,6 +65,13 @@ public sealed class Slider : Selectable
 
     /// <inheritdoc />
     public override void OnDrag(PointerEventData e) => SetFromPointer(e.Position);
+
+    /// <inheritdoc />
+    public override void OnPointerUp(PointerEventData e, bool inside)
+    {
+        base.OnPointerUp(e, inside);
+        OnRelease.Invoke(_value);
+    }
 
     private void SetFromPointer(Vector2 canvasPoint)
     {

@@ -14,6 +14,9 @@ public partial class AudioScript : Behaviour
     /// <summary>Preference key of the sound volume (float 0..1).</summary>
     public const string SoundVolumeKey = "SoundVolume";
 
+    /// <summary>Seconds a changed volume rests before it is saved, so a slider drag writes the store once, not every frame.</summary>
+    public const float VolumeSaveDelay = 0.5f;
+
     /// <summary>The object "Audio" that carries the service; null until first use.</summary>
     public static GameObject? s_audioObj { get => w_audioObj.Value; set => w_audioObj.Value = value; }
 
@@ -35,6 +38,10 @@ public partial class AudioScript : Behaviour
 
     /// <summary>Sound volume, 0..1.</summary>
     public float m_soundVolume = 1f;
+
+    private bool m_isMusicVolumeUnsaved;
+    private bool m_isSoundVolumeUnsaved;
+    private float m_volumeChangedAt;
 
     /// <summary>The service, created with its players on first use (or after its object was destroyed).</summary>
     public static AudioScript getAudioScript()
@@ -163,28 +170,46 @@ public partial class AudioScript : Behaviour
     /// <summary>The sound volume, 0..1.</summary>
     public float getSoundVolume() => m_soundVolume;
 
-    /// <summary>Sets, applies and saves the music volume (0..1).</summary>
+    /// <summary>
+    /// Sets and applies the music volume (0..1) at once; it is saved by <see cref="saveVolume"/> (a slider's release)
+    /// or after <see cref="VolumeSaveDelay"/> seconds without a further change.
+    /// </summary>
     public void setMusicVolume(float volume)
     {
         m_musicVolume = clampVolume(volume);
         if (m_musicPlayer is not null) m_musicPlayer.Volume = m_musicVolume;
-        PlayerPrefs.SetFloat(MusicVolumeKey, m_musicVolume);
+        m_isMusicVolumeUnsaved = true;
+        m_volumeChangedAt = Time.unscaledTime;
     }
 
-    /// <summary>Sets, applies to every pooled player and saves the sound volume (0..1).</summary>
+    /// <summary>Sets and applies to every pooled player the sound volume (0..1) at once; saved like the music volume.</summary>
     public void setSoundVolume(float volume)
     {
         m_soundVolume = clampVolume(volume);
         foreach (var player in m_soundPlayer) player.Volume = m_soundVolume;
-        PlayerPrefs.SetFloat(SoundVolumeKey, m_soundVolume);
+        m_isSoundVolumeUnsaved = true;
+        m_volumeChangedAt = Time.unscaledTime;
+    }
+
+    /// <summary>Saves a changed volume now: the end of a slider drag, or leaving the game.</summary>
+    public void saveVolume()
+    {
+        if (m_isMusicVolumeUnsaved) PlayerPrefs.SetFloat(MusicVolumeKey, m_musicVolume);
+        if (m_isSoundVolumeUnsaved) PlayerPrefs.SetFloat(SoundVolumeKey, m_soundVolume);
+        m_isMusicVolumeUnsaved = m_isSoundVolumeUnsaved = false;
     }
 
     /// <inheritdoc />
-    protected override void Update() => applySoundSwitch();
+    protected override void Update()
+    {
+        applySoundSwitch();
+        if ((m_isMusicVolumeUnsaved || m_isSoundVolumeUnsaved) && Time.unscaledTime - m_volumeChangedAt >= VolumeSaveDelay) saveVolume();
+    }
 
     /// <inheritdoc />
     protected override void OnDestroy()
     {
+        saveVolume();
         if (ReferenceEquals(s_audioScript, this))
         {
             s_audioScript = null;

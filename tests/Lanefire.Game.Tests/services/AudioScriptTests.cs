@@ -227,7 +227,7 @@ public sealed class AudioScriptTests : AudioScriptFixture
     }
 
     [Fact]
-    public void setMusicVolume_AppliesAtOnceToLaterMusicAndIsSaved()
+    public void setMusicVolume_AppliesAtOnceToLaterMusicAndIsSavedAfterAPause()
     {
         var audio = AudioScript.getAudioScript();
         audio.playMusic("Audios/song/4001", true);
@@ -238,7 +238,60 @@ public sealed class AudioScriptTests : AudioScriptFixture
 
         Assert.Equal(0.25f, audio.m_musicPlayer.Volume);
         Assert.Equal(0.25f, audio.getMusicVolume());
+        Run(40);
         Assert.Equal(0.25f, PlayerPrefs.GetFloat("MusicVolume", 1f));
+    }
+
+    [Fact]
+    public void VolumeSliderDrag_AppliesEveryFrame_ButWritesTheStoreOnceWhenReleased()
+    {
+        var store = new CountingPreferenceStore();
+        PlayerPrefs.UseStore(store);
+        var audio = AudioScript.getAudioScript();
+        var canvas = Canvas.Create("Canvas");
+        var go = new GameObject("volume", canvas.Transform, isUI: true);
+        go.RectTransform!.SizeDelta = new System.Numerics.Vector2(400, 40);
+        go.AddComponent<Image>();
+        var slider = go.AddComponent<Slider>();
+        var applied = new List<float>();
+        slider.OnValueChanged.AddListener(v =>
+        {
+            audio.setMusicVolume(v);
+            applied.Add(audio.m_musicPlayer!.Volume);
+        });
+        slider.OnRelease.AddListener(_ => audio.saveVolume());
+
+        new WorldDriver(World).Drag(new System.Numerics.Vector2(-190, 0), new System.Numerics.Vector2(100, 0), frames: 30);
+
+        Assert.True(applied.Count >= 20, $"the volume changed on {applied.Count} frames of the drag");
+        Assert.Equal(applied[^1], audio.m_musicPlayer!.Volume);
+        Assert.Equal(1, store.WritesOf("MusicVolume"));
+        Assert.Equal(0.75f, PlayerPrefs.GetFloat("MusicVolume", 1f), 2);
+        Run(60);
+        Assert.Equal(1, store.WritesOf("MusicVolume"));
+    }
+
+    [Fact]
+    public void VolumeChangedEveryFrame_IsSavedOnceItRestsHalfASecond()
+    {
+        var store = new CountingPreferenceStore();
+        PlayerPrefs.UseStore(store);
+        var audio = AudioScript.getAudioScript();
+        var driver = new WorldDriver(World);
+        for (var i = 1; i <= 60; i++)
+        {
+            audio.setSoundVolume(i / 60f * 0.5f);
+            driver.RunFrames(1);
+        }
+        Assert.Equal(0, store.WritesOf("SoundVolume"));
+        driver.RunFrames(20);
+        Assert.Equal(0, store.WritesOf("SoundVolume"));
+        driver.RunFrames(15);
+        Assert.Equal(1, store.WritesOf("SoundVolume"));
+        Assert.Equal(0.5f, PlayerPrefs.GetFloat("SoundVolume"));
+        audio.setMusicVolume(0.1f);
+        World.Destroy(audio.GameObject);
+        Assert.Equal(0.1f, PlayerPrefs.GetFloat("MusicVolume"));
     }
 
     [Fact]
@@ -249,6 +302,7 @@ public sealed class AudioScriptTests : AudioScriptFixture
         audio.playSound("Audios/gold");
         audio.setSoundVolume(0.6f);
         Assert.All(audio.m_soundPlayer, p => Assert.Equal(0.6f, p.Volume));
+        audio.saveVolume();
         Assert.Equal(0.6f, PlayerPrefs.GetFloat("SoundVolume", 1f));
         audio.playSound("Audios/gold");
         Assert.All(audio.m_soundPlayer, p => Assert.Equal(0.6f, p.Volume));
