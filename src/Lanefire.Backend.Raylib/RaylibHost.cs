@@ -44,6 +44,7 @@ public sealed class RaylibHost : IDisposable
     public int Run(World world)
     {
         OpenWindow();
+        ProblemStrip.Install();
         var exitCode = 0;
         try
         {
@@ -54,6 +55,8 @@ public sealed class RaylibHost : IDisposable
                 if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib_cs.Raylib.ToggleBorderlessWindowed();
                 var dt = _options.FixedFrameTime ?? Raylib_cs.Raylib.GetFrameTime();
                 world.Step(dt);
+                // Values a failed write kept in memory are tried again once their retry delay has passed.
+                PlayerPrefs.Save();
 
                 Raylib_cs.Raylib.BeginDrawing();
                 DrawFrame(world);

@@ -8,7 +8,13 @@ namespace Lanefire.Desktop;
 /// <summary>Entry point of the desktop game.</summary>
 public static class Program
 {
-    /// <summary>Starts the game; returns the process exit code (0 ok, 1 run failed, 2 bad command line, 3 no window).</summary>
+    /// <summary>Exit code when another copy of the game already runs on the same data folder.</summary>
+    public const int ExitAlreadyRunning = 4;
+
+    /// <summary>
+    /// Starts the game; returns the process exit code (0 ok, 1 run failed, 2 bad command line, 3 no window,
+    /// 4 another copy runs on the same data folder).
+    /// </summary>
     public static int Main(string[] args)
     {
         var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
@@ -27,10 +33,22 @@ public static class Program
 
         if (cmd.DataDir is not null) Application.PersistentDataPath = cmd.DataDir;
         OpenLog();
+        var dataDir = Application.PersistentDataPath;
+        // Two copies on one profile would each write their own stale values; the lock lives until the store is closed.
+        using var instance = InstanceLock.Acquire(dataDir);
+        if (instance.State == InstanceLockState.HeldByAnother)
+        {
+            Console.Error.WriteLine($"Lanefire: another copy of the game is already running with the data folder {dataDir}. " +
+                                    "Close it first, or start this one with --data-dir and another folder.");
+            return ExitAlreadyRunning;
+        }
+        if (instance.State == InstanceLockState.Unavailable)
+            Debug.LogWarning($"Lanefire: the data folder {dataDir} cannot be locked ({instance.Detail})");
         try
         {
             using var world = new World();
-            PlayerPrefs.UseStore(SqlitePreferenceStore.InFolder(Application.PersistentDataPath));
+            PlayerPrefs.UseStore(SqlitePreferenceStore.InFolder(dataDir));
+            if (PlayerPrefs.Problem is { } problem) Console.Error.WriteLine("Lanefire: " + problem.Message);
             // A sound card when there is one; otherwise the music clock runs on the virtual sink.
             AudioEngine.Start(RaylibAudioSink.TryCreate());
             SceneCatalog.TryBuild(cmd.Scene);
