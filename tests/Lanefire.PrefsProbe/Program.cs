@@ -5,6 +5,7 @@ using Microsoft.Data.Sqlite;
 
 // A second process for the preference tests:
 //   write DB COUNT      writes COUNT values, then kills itself without any shutdown
+//   count DB            counts up under one key, printing each value written, until it is killed
 //   hold DB writers|all holds the database locked (against writers, or against everyone) until stdin closes
 //   open DB             opens the store as the game does, reports what it read, tries one write, closes
 //   lock FOLDER         holds the one-copy lock of a data folder until stdin closes or it is killed
@@ -20,6 +21,19 @@ switch (mode)
         store.Set("last", PrefValue.OfString("written"));
         Process.GetCurrentProcess().Kill();
         return 0;
+    }
+    case "count":
+    {
+        // Counts up under one key, saying each value once its write returned, until the test kills it.
+        var store = new SqlitePreferenceStore(args[1]);
+        var start = store.TryGet("n", out var n) ? n.Int : 0;
+        for (var i = start + 1; ; i++)
+        {
+            store.Set("n", PrefValue.OfInt(i));
+            store.Set("text" + (i % 8), PrefValue.OfString(new string((char)('a' + i % 26), 300 + i % 97)));
+            Console.WriteLine(i.ToString(CultureInfo.InvariantCulture));
+            Console.Out.Flush();
+        }
     }
     case "hold":
     {

@@ -108,6 +108,34 @@ public sealed class PlayerPrefsTests : IDisposable
     }
 
     [Fact]
+    public void SqliteStore_KilledFiftyTimesMidWrite_LosesNoWriteThatReturned()
+    {
+        var db = Path.Combine(_dir, "prefs.db");
+        var random = new Random(50);
+        for (var round = 0; round < 50; round++)
+        {
+            var psi = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "Lanefire.PrefsProbe.dll"), "count", db])
+            {
+                RedirectStandardOutput = true,
+                UseShellExecute = false,
+            };
+            using var p = Process.Start(psi)!;
+            var lines = random.Next(3, 60);
+            var last = 0;
+            for (var i = 0; i < lines && p.StandardOutput.ReadLine() is { } line; i++) last = int.Parse(line, System.Globalization.CultureInfo.InvariantCulture);
+            p.Kill(); // SIGKILL while it keeps writing
+            p.WaitForExit();
+            Assert.True(last > 0, "the probe wrote nothing");
+
+            using var store = new SqlitePreferenceStore(db);
+            Assert.Null(store.Problem);
+            Assert.True(store.TryGet("n", out var n), $"round {round}: the counter is gone");
+            Assert.True(n.Int >= last, $"round {round}: {last} was written, {n.Int} was read back");
+        }
+        Assert.Empty(Directory.GetFiles(_dir, "prefs.db.corrupt-*"));
+    }
+
+    [Fact]
     public void SqliteStore_CorruptFile_IsSetAsideAndANewStoreStarts()
     {
         var db = Path.Combine(_dir, "prefs.db");
