@@ -31,6 +31,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     private StoreProblem? _problem;
     private StoreProblem? _notice;
     private bool _disposed;
+    // Set once the final save on close was tried: a stale reference may still write, but only to memory.
+    private bool _closed;
 
     /// <summary>Opens (or creates) the store at a file path; never throws for a problem of the file.</summary>
     public SqlitePreferenceStore(string filePath, SqliteStoreOptions? options = null)
@@ -128,6 +130,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
             _disposed = true;
             if (HasUnsaved && !WriteDirty())
                 Debug.LogError($"SqlitePreferenceStore: {UnsavedCount} changed values of {FilePath} could not be saved: {_problem?.Message}");
+            _closed = true;
             _connection?.Dispose();
             _connection = null;
         }
@@ -144,7 +147,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     private bool WriteDirty()
     {
         if (!HasUnsaved) return true;
-        if (!_writable) return false;
+        if (!_writable || _closed) return false;
         try
         {
             _connection ??= ConnectForWriting();
@@ -387,14 +390,25 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         using var r = cmd.ExecuteReader();
         while (r.Read())
         {
-            var key = r.GetString(0);
-            var kind = (PrefKind)r.GetInt32(1);
-            read[key] = kind switch
+            string key = "";
+            try
             {
-                PrefKind.Int => PrefValue.OfInt(r.IsDBNull(2) ? 0 : (int)r.GetInt64(2)),
-                PrefKind.Float => PrefValue.OfFloat(r.IsDBNull(3) ? 0 : (float)r.GetDouble(3)),
-                _ => PrefValue.OfString(r.IsDBNull(4) ? "" : r.GetString(4)),
-            };
+                key = r.GetString(0);
+                var kind = (PrefKind)r.GetInt32(1);
+                var value = kind switch
+                {
+                    PrefKind.Int => PrefValue.OfInt(r.IsDBNull(2) ? 0 : (int)r.GetInt64(2)),
+                    PrefKind.Float => PrefValue.OfFloat(r.IsDBNull(3) ? 0 : (float)r.GetDouble(3)),
+                    _ => PrefValue.OfString(r.IsDBNull(4) ? "" : r.GetString(4)),
+                };
+                // A value no store would accept (an infinite float written by another tool) reads as absent.
+                if (value.IsStorable) read[key] = value;
+                else Debug.LogWarning($"SqlitePreferenceStore: '{key}' in {FilePath} is not a finite number; it reads as absent");
+            }
+            catch (Exception e) when (e is InvalidCastException or FormatException or OverflowException)
+            {
+                Debug.LogWarning($"SqlitePreferenceStore: a row '{key}' of {FilePath} cannot be read ({e.Message}); it is skipped");
+            }
         }
         // Changes made before the file could be read stay on top.
         foreach (var (key, value) in read)

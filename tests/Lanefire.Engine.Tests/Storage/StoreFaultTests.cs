@@ -141,6 +141,32 @@ public sealed class StoreFaultTests : IDisposable
         if (form.StartsWith("write", StringComparison.Ordinal)) Assert.True(store.TryGet("k19", out var v) && v.Int == 133);
     }
 
+    [Fact]
+    public void HostileRows_AreSkipped_AndTheRestLoads()
+    {
+        Probe.MakeProfile(Db);
+        Exec("INSERT INTO prefs VALUES('inf', 2, NULL, 9e999, NULL); INSERT INTO prefs VALUES('blob', 3, NULL, NULL, x'00ff');" +
+             "INSERT INTO prefs VALUES('huge', 1, 99999999999, NULL, NULL); INSERT INTO prefs VALUES('odd', 'x', 'y', 'z', 5);");
+        using var store = new SqlitePreferenceStore(Db);
+        Assert.Null(store.Problem);
+        Assert.False(store.TryGet("inf", out _));
+        Assert.True(store.TryGet("jinbi", out var gold) && gold.Int == 1234);
+        Assert.Empty(SetAsideFiles());
+    }
+
+    [Fact]
+    public void StoreClosed_WritesOfAStaleReferenceStayInMemory()
+    {
+        var store = new SqlitePreferenceStore(Db);
+        store.Set("a", PrefValue.OfInt(1));
+        store.Dispose();
+        store.Set("b", PrefValue.OfInt(2));
+        Assert.True(store.TryGet("b", out _));
+        using var again = new SqlitePreferenceStore(Db);
+        Assert.True(again.TryGet("a", out _));
+        Assert.False(again.TryGet("b", out _));
+    }
+
     [Theory]
     [InlineData("writers")]
     [InlineData("all")]
