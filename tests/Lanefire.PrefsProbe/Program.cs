@@ -57,8 +57,9 @@ switch (mode)
             Console.WriteLine($"value {key}={PlayerPrefs.GetInt(key, int.MinValue)}");
         PlayerPrefs.SetInt("probe_write", 1);
         Console.WriteLine("after_write " + Describe(PlayerPrefs.Problem) + " read_back=" + PlayerPrefs.GetInt("probe_write"));
-        PlayerPrefs.UseStore(new MemoryPreferenceStore());
-        Console.WriteLine("closed");
+        var opened = PlayerPrefs.Store;
+        PlayerPrefs.UseStore(new MemoryPreferenceStore()); // closing tries the unsaved write once more
+        Console.WriteLine("closed " + Describe(opened.Problem));
         return 0;
     }
     case "lock":

@@ -518,7 +518,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
 
     private StoreProblemKind Classify(Exception e, bool fileExisted)
     {
-        if (e is UnauthorizedAccessException) return fileExisted && !CanRead(FilePath) ? StoreProblemKind.Unreadable : StoreProblemKind.ReadOnly;
+        if (!Directory.Exists(Path.GetDirectoryName(FilePath))) return StoreProblemKind.FolderUnavailable;
+        if (e is UnauthorizedAccessException)
+            return fileExisted && File.Exists(FilePath) && !CanRead(FilePath) ? StoreProblemKind.Unreadable : StoreProblemKind.ReadOnly;
         if (e is not SqliteException se) return IsDiskFull() ? StoreProblemKind.DiskFull : StoreProblemKind.WriteFailed;
         switch (se.SqliteErrorCode & 0xFF)
         {
@@ -528,7 +530,6 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
             case 23: return StoreProblemKind.Unreadable;
             case 14:
                 if (fileExisted && File.Exists(FilePath) && !CanRead(FilePath)) return StoreProblemKind.Unreadable;
-                if (!Directory.Exists(Path.GetDirectoryName(FilePath))) return StoreProblemKind.FolderUnavailable;
                 return IsDiskFull() ? StoreProblemKind.DiskFull : StoreProblemKind.ReadOnly;
             default:
                 return IsDiskFull() ? StoreProblemKind.DiskFull : StoreProblemKind.WriteFailed;

@@ -405,6 +405,7 @@ public sealed class StoreFaultTests : IDisposable
         Assert.True(r.ExitCode == 0, $"probe failed ({r.ExitCode}): {r.Output}{r.Errors}");
         Assert.StartsWith($"{kind} {key}", r.Line("problem"));
         Assert.EndsWith("read_back=1", r.Line("after_write"));
+        Assert.StartsWith($"{kind} {key}", r.Line("closed"));
         if (readsProfile) Assert.Contains("jinbi=1234", r.Values);
         else Assert.Empty(r.Values);
         RestoreModes(_dir);
