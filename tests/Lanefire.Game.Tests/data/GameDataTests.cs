@@ -439,6 +439,45 @@ public sealed class GameDataTests : GameTestBase
     }
 
     [Fact]
+    public void init_OnAProfileThatCannotBeWritten_RunsOnTheSavedValuesAndSavesOnceItCan()
+    {
+        var path = Path.Combine(DataDir, "prefs.db");
+        PlayerPrefs.UseStore(new SqlitePreferenceStore(path));
+        GameData.init();
+        GameData.changeBaseData(BaseData.zuanshi, 77, "签到", true);
+        var gold = GameData.getBaseData(BaseData.jinbi);
+        PlayerPrefs.UseStore(new MemoryPreferenceStore());
+
+        // Another connection holds the write lock, as a backup tool or a database browser would.
+        var now = 0.0;
+        using (var other = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            other.Open();
+            using (var cmd = other.CreateCommand())
+            {
+                cmd.CommandText = "BEGIN EXCLUSIVE";
+                cmd.ExecuteNonQuery();
+            }
+            PlayerPrefs.UseStore(new SqlitePreferenceStore(path, new SqliteStoreOptions { Clock = () => now }));
+            Restart(Start.AddDays(1));
+            GameData.changeBaseData(BaseData.jinbi, 1000, "结算界面", true);
+            GameData.addPlayCount();
+
+            Assert.Equal(77, GameData.getBaseData(BaseData.zuanshi));
+            Assert.Equal(gold + 1000, GameData.getBaseData(BaseData.jinbi));
+            Assert.Equal(2, GameData.getOpenCount());
+            Assert.Equal(StoreProblemKind.Locked, PlayerPrefs.Problem?.Kind);
+            Assert.False(PlayerPrefs.Save());
+        }
+        now += 3;
+        Assert.True(PlayerPrefs.Save());
+        Assert.Null(PlayerPrefs.Problem);
+
+        PlayerPrefs.UseStore(new SqlitePreferenceStore(path));
+        Assert.Equal((2, gold + 1000, 1), (PlayerPrefs.GetInt("openCount"), PlayerPrefs.GetInt("jinbi"), PlayerPrefs.GetInt("playCount")));
+    }
+
+    [Fact]
     public void init_SqliteStoreWithBadRecords_LoadsTheRestAndKeepsThemAcrossRestart()
     {
         var path = Path.Combine(DataDir, "prefs.db");
