@@ -564,7 +564,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
 
     private void Report(StoreProblemKind kind, Exception? e, string? detail = null)
     {
-        var reason = detail ?? (e is SqliteException se ? se.Message.Replace("SQLite Error ", "error ", StringComparison.Ordinal) : e?.Message ?? "");
+        var reason = (detail ?? (e is SqliteException se ? se.Message.Replace("SQLite Error ", "error ", StringComparison.Ordinal) : e?.Message ?? "")).TrimEnd('.');
         var folder = Path.GetDirectoryName(FilePath)!;
         var kept = _writable
             ? "Progress is kept in memory and saved as soon as writing works again."
