@@ -290,6 +290,29 @@ public sealed class StoreFaultTests : IDisposable
     }
 
     [Fact]
+    public void DataFolderThatCannotBeCreated_IsReportedAndTheGameStillStarts()
+    {
+        var blocker = Path.Combine(_dir, "not-a-folder");
+        File.WriteAllText(blocker, "x");
+        var data = Path.Combine(blocker, "Lanefire");
+        Application.ResetForTests(data);
+        try
+        {
+            Assert.Equal(data, Application.PersistentDataPath);
+            using var store = SqlitePreferenceStore.InFolder(Application.PersistentDataPath);
+            Assert.Equal(StoreProblemKind.FolderUnavailable, store.Problem?.Kind);
+            Assert.Equal(data, store.Problem!.Path);
+            store.Set("jinbi", PrefValue.OfInt(1));
+            Assert.True(store.TryGet("jinbi", out _));
+        }
+        finally
+        {
+            Application.ResetForTests();
+        }
+        Assert.Equal("x", File.ReadAllText(blocker));
+    }
+
+    [Fact]
     public void StoreAtItsSizeCap_KeepsTheWriteInMemoryAndReportsAFullDisk()
     {
         Probe.MakeProfile(Db);
