@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Microsoft.Data.Sqlite;
 
 namespace Lanefire.Engine;
@@ -14,8 +15,8 @@ namespace Lanefire.Engine;
 /// </summary>
 public sealed class SqlitePreferenceStore : IPreferenceStore
 {
-    private static readonly byte[] Header = "SQLite format 3\0"u8.ToArray();
-    private static readonly string[] Columns = ["key", "kind", "ivalue", "fvalue", "svalue"];
+    private static ReadOnlySpan<byte> Header => "SQLite format 3\0"u8;
+    private static readonly ImmutableArray<string> Columns = ["key", "kind", "ivalue", "fvalue", "svalue"];
 
     private readonly object _gate = new();
     private readonly Dictionary<string, PrefValue> _cache = new(StringComparer.Ordinal);

@@ -48,7 +48,7 @@ public sealed class GameDataTests : GameTestBase
             "dieCount" => GameData.addDieCount,
             "firstDayPlayCount" => () => { GameData.addFirstDayPlayCount(); return GameData.getFirstDayPlayCount(); },
             "firstDayPlayEndCount" => () => { GameData.addFirstDayPlayEndCount(); return GameData.getFirstDayPlayEndCount(); },
-            _ => () => { GameData.resetForTests(); GameData.init(); return GameData.getOpenCount(); },
+            _ => () => { Restart(Start); GameData.init(); return GameData.getOpenCount(); },
         };
         if (key != "openCount") countOnce();
         countOnce();
@@ -459,7 +459,7 @@ public sealed class GameDataTests : GameTestBase
                 cmd.ExecuteNonQuery();
             }
             PlayerPrefs.UseStore(new SqlitePreferenceStore(path, new SqliteStoreOptions { Clock = () => now }));
-            Restart(Start.AddDays(1));
+            RestartAndInit(Start.AddDays(1));
             GameData.changeBaseData(BaseData.jinbi, 1000, "结算界面", true);
             GameData.addPlayCount();
 
