@@ -1,8 +1,12 @@
+using System.Globalization;
+
 namespace Lanefire.Game;
 
 /// <summary>One catalogue song.</summary>
-public sealed class SongListData
+public sealed class SongListData : ICheckedRow
 {
+    private static readonly string[] KeyFields = ["id", "song_id"];
+
     /// <summary>Row number; not used for lookup.</summary>
     public int id;
 
@@ -44,4 +48,28 @@ public sealed class SongListData
 
     /// <summary>True when the song's audio ships with the game instead of being downloaded.</summary>
     public bool isInResources;
+
+    /// <inheritdoc />
+    public IReadOnlyList<string> keyFields => KeyFields;
+
+    /// <summary>
+    /// Every part of the unlock text must be a whole number of 0 or more (a flag, a price, a count): a part that is
+    /// not gets 0, the value that unlocks nothing by that way, so the lookups never fail on it.
+    /// </summary>
+    public void check(RowCheck result)
+    {
+        var parts = unlocktype.Split('&');
+        var changed = false;
+        for (var i = 0; i < parts.Length; i++)
+        {
+            if (int.TryParse(parts[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v >= 0) continue;
+            parts[i] = "0";
+            changed = true;
+        }
+        if (!changed) return;
+        var safe = string.Join('&', parts);
+        result.repair("unlocktype", "\"" + (unlocktype.Length <= 40 ? unlocktype : unlocktype[..40] + "…") + "\" has parts that are not whole numbers of 0 or more; \"" +
+                                    (safe.Length <= 40 ? safe : safe[..40] + "…") + "\" used");
+        unlocktype = safe;
+    }
 }

@@ -1,5 +1,6 @@
 using System.Collections.Immutable;
 using System.Globalization;
+using Lanefire.Engine;
 
 namespace Lanefire.Game;
 
@@ -20,8 +21,7 @@ public sealed class SongListEntity : TableEntity<SongListEntity, SongListData>
 
     /// <summary>
     /// Part <paramref name="type"/> (1-based) of the song's unlock text as an integer, or 0 when the text has fewer
-    /// parts. A song id without a row, or a part that is not an integer, fails the caller (FormatException or
-    /// KeyNotFoundException).
+    /// parts or the part is not an integer (logged). A song id without a row fails the caller (KeyNotFoundException).
     /// </summary>
     public int checkUnlockType(int songId, Consts.SongUnlockType type)
     {
@@ -29,7 +29,10 @@ public sealed class SongListEntity : TableEntity<SongListEntity, SongListData>
         var parts = row.unlocktype.Split('&');
         var index = (int)type;
         if (parts.Length < index) return 0;
-        return int.Parse(parts[index - 1], NumberStyles.Integer, CultureInfo.InvariantCulture);
+        if (int.TryParse(parts[index - 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)) return value;
+        // Loaded rows are checked already; a row changed since then still must not fail a menu.
+        Debug.LogError("SongListEntity.checkUnlockType异常:song " + songId + " unlocktype \"" + row.unlocktype + "\" part " + index + " is not an integer; 0 used");
+        return 0;
     }
 
     /// <inheritdoc />

@@ -16,6 +16,9 @@ public sealed class SongEntity
     /// <summary>Records closer than this to the last kept one are dropped below ultra graphics, seconds.</summary>
     public const float minSpacing = 0.08f;
 
+    /// <summary>Lanes of the road; block lanes run from 0 to this minus one.</summary>
+    public const int laneCount = SongData.lastRoad;
+
     /// <summary>The records of the chart last read.</summary>
     public List<SongData> songDataList = new();
 
@@ -98,23 +101,39 @@ public sealed class SongEntity
     private void placeGroup(string fileName, SongData record, BlockGroupData group, int p)
     {
         var parts = group.group.Split('&');
+        var lanes = BlockGroupData.width(parts);
         var start = record.road;
         if (record.isRandomRoad)
         {
-            if (parts.Length > 5) Debug.LogError("SongEntity.getSongData异常:" + fileName + " 块组 " + group.id + " 超过五条道，不能随机放置");
-            // A group wider than the road has no random lane; it starts at the left edge instead of failing the chart.
-            start = RandomUtil.getRandom(0, Math.Max(5 - parts.Length, -1));
+            // Trailing gaps of an over-long text take no lane, so such a group still has a random lane.
+            var n = parts.Length <= laneCount ? parts.Length : lanes;
+            if (n > laneCount) Debug.LogError("SongEntity.getSongData异常:" + fileName + " 块组 " + group.id + " 超过五条道，不能随机放置");
+            start = RandomUtil.getRandom(0, Math.Max(laneCount - n, 0));
+        }
+        else if (start < 0 || start + lanes > laneCount)
+        {
+            // A group that would run off the road keeps its shape and moves inward until it fits.
+            var moved = Math.Clamp(start, 0, Math.Max(laneCount - lanes, 0));
+            Debug.LogError("SongEntity.getSongData异常:" + fileName + " 块组 " + group.id + " (" + lanes + " lanes) at time " +
+                           JsonUtils.text(record.time) + ", road " + (start + 1) + " runs off the road; moved to road " + (moved + 1));
+            start = moved;
         }
         for (var j = 0; j < parts.Length; j++)
         {
             if (parts[j].Length == 0) continue;
-            if (!int.TryParse(parts[j], NumberStyles.Integer, CultureInfo.InvariantCulture, out var code))
+            var lane = start + j;
+            if (!BlockGroupData.tryParseCode(parts[j], out var kind))
             {
-                Debug.LogError("SongEntity.getSongData异常:" + fileName + " 块组 " + group.id + " 的元素 \"" + parts[j] + "\" 不是整数");
+                Debug.LogError("SongEntity.getSongData异常:" + fileName + " 块组 " + group.id + " 的元素 \"" + parts[j] + "\" is not a block kind; element skipped");
                 continue;
             }
-            if (code == (int)Consts.BlockType.Obstacle && !record.isSpecial && RandomUtil.getRandom(1, 100) > p) continue;
-            blockGroupList.Add(new BlockData(record.time, start + j, (Consts.BlockType)code));
+            if (lane >= laneCount)
+            {
+                Debug.LogError("SongEntity.getSongData异常:" + fileName + " 块组 " + group.id + " 的元素 \"" + parts[j] + "\" falls on lane " + lane + ", off the road; element skipped");
+                continue;
+            }
+            if (kind == Consts.BlockType.Obstacle && !record.isSpecial && RandomUtil.getRandom(1, 100) > p) continue;
+            blockGroupList.Add(new BlockData(record.time, lane, kind));
         }
     }
 

@@ -40,12 +40,32 @@ public sealed class TableEntityTests : GameTestBase
     [Theory]
     [InlineData(4003, Consts.SongUnlockType.Gold)]
     [InlineData(4004, Consts.SongUnlockType.Gold)]
-    [InlineData(9999, Consts.SongUnlockType.Free)]
-    public void checkUnlockType_EmptyOrNonIntegerPartOrUnknownSong_FailsTheCaller(int song, Consts.SongUnlockType type)
+    [InlineData(4013, Consts.SongUnlockType.Free)]
+    public void checkUnlockType_EmptyOrNonIntegerPart_GivesZeroWithALogAtLoad(int song, Consts.SongUnlockType type)
     {
         Table("songlist", Songs);
 
-        Assert.ThrowsAny<Exception>(() => SongListEntity.getInstance().checkUnlockType(song, type));
+        Assert.Equal(0, SongListEntity.getInstance().checkUnlockType(song, type));
+        Assert.Contains(Errors, e => e.Contains("datas/songlist") && e.Contains("song_id=" + song) && e.Contains("field unlocktype"));
+    }
+
+    [Fact]
+    public void checkUnlockType_UnknownSong_FailsTheCaller()
+    {
+        Table("songlist", Songs);
+
+        Assert.Throws<KeyNotFoundException>(() => SongListEntity.getInstance().checkUnlockType(9999, Consts.SongUnlockType.Free));
+    }
+
+    [Fact]
+    public void checkUnlockType_RowChangedAfterLoad_GivesZeroWithALogInsteadOfFailing()
+    {
+        Table("songlist", Songs);
+        var table = SongListEntity.getInstance();
+        table.getDataById(4001)!.unlocktype = "1&zz&0";
+
+        Assert.Equal(0, table.checkUnlockType(4001, Consts.SongUnlockType.Gold));
+        Assert.Contains(Errors, e => e.StartsWith("SongListEntity.checkUnlockType异常:song 4001", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -198,13 +198,14 @@ public sealed class SongEntityTests : GameTestBase
     }
 
     [Fact]
-    public void getSongData_UnknownGroupOrBadPart_LogsAndPlacesTheRest()
+    public void getSongData_UnknownGroupOrGroupWithABadPart_LogsAndPlacesTheRest()
     {
         Chart("9001", Rec(2, 0, 1), Rec(77, 1, 1), Rec(18, 2, 2), Rec(2, 3, 1));
 
         var blocks = Load("9001");
 
-        Assert.Equal([0f, 2f, 3f], blocks.Select(b => b.time));
+        // Group 18 ("1&x") is refused when the table loads, so its record places nothing.
+        Assert.Equal([0f, 3f], blocks.Select(b => b.time));
         Assert.Contains(Errors, e => e.Contains("77"));
         Assert.Contains(Errors, e => e.Contains("\"x\""));
     }
