@@ -5,104 +5,160 @@ namespace Lanefire.Engine;
 
 /// <summary>
 /// HTTP over one shared client with standard certificate validation. Every call reports a <see cref="WebResult"/>;
-/// no exception escapes. Timeouts are seconds; a download's timeout is the longest wait for the next bytes.
+/// no exception escapes. Every call runs under <see cref="WebLimits"/> (size, deadline, idle time, minimum rate),
+/// <see cref="WebLimits.Text"/> or <see cref="WebLimits.File"/> unless the caller passes its own.
 /// </summary>
 public static class WebRequest
 {
+    private const int BufferBytes = 81920;
+
     private static readonly HttpClient Client = CreateClient();
 
-    private static readonly WorldLocal<float> DefaultTimeout = new(static () => 15f);
-
-    /// <summary>Default timeout of a text request, seconds (back to 15 in a new world).</summary>
-    public static float DefaultTimeoutSeconds { get => DefaultTimeout.Value; set => DefaultTimeout.Value = value; }
-
-    /// <summary>GETs a URL into memory as text.</summary>
-    public static Task<WebResult> GetTextAsync(string url, float? timeoutSeconds = null, IReadOnlyDictionary<string, string>? headers = null) =>
-        SendAsync(() => new HttpRequestMessage(HttpMethod.Get, url), headers, timeoutSeconds);
+    /// <summary>GETs a URL into memory as text; <paramref name="timeoutSeconds"/>, when given, replaces the deadline.</summary>
+    public static Task<WebResult> GetTextAsync(string url, float? timeoutSeconds = null, IReadOnlyDictionary<string, string>? headers = null, WebLimits? limits = null) =>
+        SendAsync(() => new HttpRequestMessage(HttpMethod.Get, url), headers, TextLimits(limits, timeoutSeconds));
 
     /// <summary>POSTs a JSON body with optional headers; the answer's body comes back as text.</summary>
-    public static Task<WebResult> PostJsonAsync(string url, string json, IReadOnlyDictionary<string, string>? headers = null, float? timeoutSeconds = null) =>
-        SendAsync(() => new HttpRequestMessage(HttpMethod.Post, url) { Content = new StringContent(json, Encoding.UTF8, "application/json") }, headers, timeoutSeconds);
+    public static Task<WebResult> PostJsonAsync(string url, string json, IReadOnlyDictionary<string, string>? headers = null, float? timeoutSeconds = null, WebLimits? limits = null) =>
+        SendAsync(() => new HttpRequestMessage(HttpMethod.Post, url) { Content = new StringContent(json, Encoding.UTF8, "application/json") }, headers, TextLimits(limits, timeoutSeconds));
 
-    private static async Task<WebResult> SendAsync(Func<HttpRequestMessage> makeRequest, IReadOnlyDictionary<string, string>? headers, float? timeoutSeconds)
+    private static WebLimits TextLimits(WebLimits? limits, float? timeoutSeconds)
     {
-        using var cts = new CancellationTokenSource(TimeSpan.FromSeconds(timeoutSeconds ?? DefaultTimeoutSeconds));
+        var l = limits ?? WebLimits.Text;
+        if (timeoutSeconds is not { } t) return l;
+        return l with { DeadlineSeconds = t, IdleTimeoutSeconds = l.IdleTimeoutSeconds > 0 ? Math.Min(l.IdleTimeoutSeconds, t) : t };
+    }
+
+    private static async Task<WebResult> SendAsync(Func<HttpRequestMessage> makeRequest, IReadOnlyDictionary<string, string>? headers, WebLimits limits)
+    {
+        using var transfer = new WebTransfer(limits, CancellationToken.None);
         try
         {
             using var req = makeRequest();
             AddHeaders(req, headers);
-            using var resp = await Client.SendAsync(req, HttpCompletionOption.ResponseContentRead, cts.Token).ConfigureAwait(false);
-            var body = await resp.Content.ReadAsStringAsync(cts.Token).ConfigureAwait(false);
+            using var resp = await Client.SendAsync(req, HttpCompletionOption.ResponseHeadersRead, transfer.Token).ConfigureAwait(false);
+            transfer.CheckPromised(resp.Content.Headers.ContentLength);
+            var body = new MemoryStream();
+            await using (var src = await resp.Content.ReadAsStreamAsync(transfer.Token).ConfigureAwait(false))
+            {
+                var buffer = new byte[BufferBytes];
+                int n;
+                while ((n = await transfer.ReadAsync(src, buffer).ConfigureAwait(false)) > 0) body.Write(buffer, 0, n);
+            }
+            var text = Decode(body, resp.Content.Headers.ContentType?.CharSet);
             return resp.IsSuccessStatusCode
-                ? WebResult.Success((int)resp.StatusCode, body)
-                : WebResult.Failure((int)resp.StatusCode, $"HTTP {(int)resp.StatusCode} {resp.ReasonPhrase}", body);
+                ? WebResult.Success((int)resp.StatusCode, text)
+                : WebResult.Failure((int)resp.StatusCode, $"HTTP {(int)resp.StatusCode} {resp.ReasonPhrase}", text);
         }
         catch (Exception e)
         {
-            return Fail(e, cts);
+            return WebResult.Failure(0, transfer.Reason(e));
         }
     }
 
     /// <summary>
-    /// Streams a URL into a file at <paramref name="filePath"/> (its folder is created), updating
-    /// <paramref name="progress"/>. On any failure the partial file is deleted.
+    /// Streams a URL into the file at <paramref name="filePath"/> (its folder is created), updating
+    /// <paramref name="progress"/>. The body goes to a part file beside it ("name.part-xxxx") that replaces the
+    /// file in one rename only once the body is complete and as long as the server promised; a failure removes
+    /// the part file and leaves any earlier file at the path untouched. Part files left by a process that died
+    /// mid-download are removed when the next download of the same path starts.
     /// </summary>
-    public static async Task<WebResult> DownloadToFileAsync(string url, string filePath, DownloadProgress? progress = null, float stallTimeoutSeconds = 20f, CancellationToken cancel = default)
+    public static async Task<WebResult> DownloadToFileAsync(string url, string filePath, DownloadProgress? progress = null, WebLimits? limits = null, CancellationToken cancel = default)
     {
         progress ??= new DownloadProgress();
-        using var stall = CancellationTokenSource.CreateLinkedTokenSource(cancel);
-        var stallSpan = TimeSpan.FromSeconds(stallTimeoutSeconds);
-        stall.CancelAfter(stallSpan);
-        var created = false;
+        using var transfer = new WebTransfer(limits ?? WebLimits.File, cancel);
+        string? part = null;
+        var status = 0;
         try
         {
-            using var resp = await Client.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, stall.Token).ConfigureAwait(false);
+            var target = Path.GetFullPath(filePath);
+            var dir = Path.GetDirectoryName(target)!;
+            using var resp = await Client.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, transfer.Token).ConfigureAwait(false);
+            status = (int)resp.StatusCode;
             if (!resp.IsSuccessStatusCode)
             {
                 progress.Finish(false);
-                return WebResult.Failure((int)resp.StatusCode, $"HTTP {(int)resp.StatusCode} {resp.ReasonPhrase}");
+                return WebResult.Failure(status, $"HTTP {status} {resp.ReasonPhrase}");
             }
-            progress.Start(resp.Content.Headers.ContentLength ?? -1);
-            var dir = Path.GetDirectoryName(Path.GetFullPath(filePath));
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            await using (var src = await resp.Content.ReadAsStreamAsync(stall.Token).ConfigureAwait(false))
-            await using (var dst = new FileStream(filePath, FileMode.Create, FileAccess.Write, FileShare.None, 81920, useAsync: true))
+            var promised = resp.Content.Headers.ContentLength;
+            transfer.CheckPromised(promised);
+            progress.Start(promised ?? -1);
+            Directory.CreateDirectory(dir);
+            RemoveStaleParts(target);
+            part = target + PartMarker + Guid.NewGuid().ToString("N")[..12];
+            await using (var src = await resp.Content.ReadAsStreamAsync(transfer.Token).ConfigureAwait(false))
+            await using (var dst = OpenPart(part))
             {
-                created = true;
-                var buffer = new byte[81920];
-                while (true)
+                var buffer = new byte[BufferBytes];
+                int n;
+                while ((n = await transfer.ReadAsync(src, buffer).ConfigureAwait(false)) > 0)
                 {
-                    stall.CancelAfter(stallSpan);
-                    var n = await src.ReadAsync(buffer, stall.Token).ConfigureAwait(false);
-                    if (n == 0) break;
-                    await dst.WriteAsync(buffer.AsMemory(0, n), stall.Token).ConfigureAwait(false);
+                    await dst.WriteAsync(buffer.AsMemory(0, n), transfer.Token).ConfigureAwait(false);
                     progress.Add(n);
                 }
-                await dst.FlushAsync(stall.Token).ConfigureAwait(false);
-            }
-            var total = progress.TotalBytes;
-            if (total >= 0 && progress.BytesReceived != total)
-            {
-                TryDelete(filePath);
-                progress.Finish(false);
-                return WebResult.Failure((int)resp.StatusCode, $"Incomplete download: {progress.BytesReceived} of {total} bytes");
+                if (promised is { } total && transfer.Received != total)
+                    throw new WebLimitException($"Incomplete download: {transfer.Received} of {total} bytes");
+                // On disk before the rename, so a crash right after it cannot leave a short file under the final name.
+                dst.Flush(flushToDisk: true);
+                // Renamed while still held open, so no other download's clean-up can take it for a stale part.
+                File.Move(part, target, overwrite: true);
+                part = null;
             }
             progress.Finish(true);
-            return WebResult.Success((int)resp.StatusCode, filePath);
+            return WebResult.Success(status, filePath);
         }
         catch (Exception e)
         {
-            if (created) TryDelete(filePath);
+            if (part is not null) TryDelete(part);
             progress.Finish(false);
-            return Fail(e, stall, cancel.IsCancellationRequested ? "Cancelled" : null);
+            return WebResult.Failure(status, transfer.Reason(e));
         }
     }
 
-    private static WebResult Fail(Exception e, CancellationTokenSource cts, string? reason = null)
+    /// <summary>What separates a target's name from the random tail of its part files.</summary>
+    public const string PartMarker = ".part-";
+
+    /// <summary>
+    /// A part file held with a shared lock for the whole download, so a clean-up that asks for the file alone
+    /// cannot get it while this process lives; the lock goes with the process.
+    /// </summary>
+    private static FileStream OpenPart(string path) =>
+        new(path, new FileStreamOptions
+        {
+            Mode = FileMode.CreateNew,
+            Access = FileAccess.ReadWrite,
+            Share = FileShare.Read | FileShare.Delete,
+            BufferSize = BufferBytes,
+            Options = FileOptions.Asynchronous,
+        });
+
+    /// <summary>Removes the part files of <paramref name="target"/> that no live download holds.</summary>
+    private static void RemoveStaleParts(string target)
     {
-        if (reason is not null) return WebResult.Failure(0, reason);
-        if (e is OperationCanceledException && cts.IsCancellationRequested) return WebResult.Failure(0, "Timeout");
-        return WebResult.Failure(0, e.GetBaseException().Message);
+        var dir = Path.GetDirectoryName(target)!;
+        foreach (var stale in Directory.EnumerateFiles(dir, Path.GetFileName(target) + PartMarker + "*"))
+        {
+            try
+            {
+                // Opening it alone fails while a live download holds it.
+                using var alone = new FileStream(stale, FileMode.Open, FileAccess.ReadWrite, FileShare.None, 1, FileOptions.DeleteOnClose);
+            }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    private static string Decode(MemoryStream body, string? charset)
+    {
+        var encoding = Encoding.UTF8;
+        if (!string.IsNullOrWhiteSpace(charset))
+        {
+            try { encoding = Encoding.GetEncoding(charset.Trim('"', ' ')); }
+            catch (ArgumentException) { }
+        }
+        body.Position = 0;
+        using var reader = new StreamReader(body, encoding, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
     }
 
     private static void AddHeaders(HttpRequestMessage req, IReadOnlyDictionary<string, string>? headers)

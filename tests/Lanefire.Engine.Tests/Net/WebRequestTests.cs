@@ -143,7 +143,7 @@ public sealed class WebRequestTests : IDisposable
         var r = await WebRequest.GetTextAsync(_server.BaseUrl + "slow", timeoutSeconds: 0.3f);
         Assert.False(r.Ok);
         Assert.Equal(0, r.StatusCode);
-        Assert.Equal("Timeout", r.Error);
+        Assert.StartsWith("Timeout", r.Error);
     }
 
     [Fact]
