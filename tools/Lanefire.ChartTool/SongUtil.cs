@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using FileUtil = Lanefire.Game.FileUtil;
 
 namespace Lanefire.ChartTool;
 

@@ -7,39 +7,52 @@ public sealed class FileUtilTests : GameTestBase
     [Fact]
     public void WriteFileByLine_TwiceOnNewPath_LeavesTwoLinesInCallOrder()
     {
-        FileUtil.WriteFileByLine("charts/out/song.json", "[1]");
-        FileUtil.WriteFileByLine("charts/out/song.json", "[2]");
+        var path = Path.Combine(DataDir, "song.json");
+        FileUtil.WriteFileByLine(path, "[1]");
+        FileUtil.WriteFileByLine(path, "[2]");
 
-        var text = FileUtil.ReadFileByLine("charts/out/song.json");
-
-        Assert.Equal("[1]" + Environment.NewLine + "[2]" + Environment.NewLine, text);
-        Assert.True(File.Exists(Path.Combine(DataDir, "charts", "out", "song.json")));
+        Assert.Equal("[1]" + Environment.NewLine + "[2]" + Environment.NewLine, FileUtil.ReadFileByLine(path));
     }
 
     [Fact]
     public void ReadFileByLine_NoFile_GivesEmptyText()
     {
-        Assert.Equal("", FileUtil.ReadFileByLine("nothing/here.txt"));
-    }
-
-    [Theory]
-    [InlineData("../outside.txt")]
-    [InlineData("a/../../outside.txt")]
-    [InlineData("/etc/passwd")]
-    public void Paths_LeavingTheDataFolder_AreRefused(string path)
-    {
-        Assert.Equal("", FileUtil.ReadFileByLine(path));
-        Assert.Contains(Errors, e => e.Contains("FileUtil.ReadFileByLine"));
-        Assert.Throws<UnauthorizedAccessException>(() => FileUtil.WriteFileByLine(path, "x"));
-        Assert.False(File.Exists(Path.Combine(Path.GetDirectoryName(DataDir)!, "outside.txt")));
+        Assert.Equal("", FileUtil.ReadFileByLine(Path.Combine(DataDir, "nothing", "here.txt")));
     }
 
     [Fact]
-    public void ReadFileByLine_AbsolutePathInsideDataFolder_IsRead()
+    public void Paths_OutsideTheDataFolder_AreOpenedAsGiven()
     {
-        var full = Path.Combine(DataDir, "in.txt");
-        File.WriteAllText(full, "notes");
+        var elsewhere = Directory.CreateTempSubdirectory("lanefire-fileutil-").FullName;
+        try
+        {
+            var absolute = Path.Combine(elsewhere, "notes.json");
+            FileUtil.WriteFileByLine(absolute, "a");
+            Assert.Equal("a" + Environment.NewLine, FileUtil.ReadFileByLine(absolute));
 
-        Assert.Equal("notes", FileUtil.ReadFileByLine(full));
+            var relative = Path.GetRelativePath(Environment.CurrentDirectory, Path.Combine(elsewhere, "rel.json"));
+            FileUtil.WriteFileByLine(relative, "b");
+            Assert.Equal("b" + Environment.NewLine, File.ReadAllText(Path.Combine(elsewhere, "rel.json")));
+            Assert.Empty(Errors);
+        }
+        finally
+        {
+            Directory.Delete(elsewhere, true);
+        }
+    }
+
+    [Fact]
+    public void ReadFileByLine_ByteOrderMark_IsNotPartOfTheText()
+    {
+        var path = Path.Combine(DataDir, "bom.json");
+        File.WriteAllBytes(path, [0xEF, 0xBB, 0xBF, (byte)'[', (byte)']']);
+
+        Assert.Equal("[]", FileUtil.ReadFileByLine(path));
+    }
+
+    [Fact]
+    public void WriteFileByLine_FolderThatDoesNotExist_FailsTheCaller()
+    {
+        Assert.Throws<DirectoryNotFoundException>(() => FileUtil.WriteFileByLine(Path.Combine(DataDir, "no", "such", "x.json"), "x"));
     }
 }
