@@ -33,23 +33,20 @@ public sealed class WorldDriver
     public void RunFor(float seconds) => RunFrames((int)MathF.Round(seconds / FrameSeconds));
 
     /// <summary>
-    /// Steps frames until <paramref name="condition"/> holds; false when <paramref name="timeoutSeconds"/> of frame
-    /// time passed first. Background work (decoding, downloads) gets real time too: once the frame time is used
-    /// up, frames keep stepping with a short real pause until the same budget of real time has also passed.
+    /// Steps frames until <paramref name="condition"/> holds, for at most <paramref name="timeoutSeconds"/> of game
+    /// time. When that is used up, background work (decoding, downloads) gets the same span of real time with game
+    /// time held still (zero-length frames, as <see cref="WaitUntil"/>). So the game time spent is the moment the
+    /// condition held or exactly the time-out, however fast the machine. False when neither phase saw it hold.
     /// </summary>
     public bool RunUntil(Func<bool> condition, float timeoutSeconds = 5f)
     {
-        var frames = 0;
-        var real = Stopwatch.StartNew();
-        while (!condition())
+        var frames = Math.Max(1, (int)MathF.Round(timeoutSeconds / FrameSeconds));
+        for (var i = 0; i < frames; i++)
         {
-            var gameTimeUsed = frames * FrameSeconds >= timeoutSeconds;
-            if (gameTimeUsed && real.Elapsed.TotalSeconds >= timeoutSeconds) return false;
-            if (gameTimeUsed) Thread.Sleep(1);
+            if (condition()) return true;
             World.Step(FrameSeconds);
-            frames++;
         }
-        return true;
+        return WaitUntil(condition, timeoutSeconds);
     }
 
     /// <summary>

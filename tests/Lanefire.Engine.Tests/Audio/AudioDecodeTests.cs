@@ -93,7 +93,8 @@ public sealed class AudioDecodeTests : AudioFixture
             framesBefore = Time.frameCount;
         }
         var task = LoadAndRecord();
-        Thread.Sleep(300);
+        // The decode is done once its continuation waits in the world's queue for the next frame.
+        Assert.True(SpinWait.SpinUntil(() => World.Context.PendingCount > 0, TimeSpan.FromSeconds(10)), "decoding did not finish");
         Assert.Null(resumedOn); // nothing runs between frames
         AudioTestKit.RunUntil(World, () => task.IsCompleted);
         Assert.Equal(mainThread, resumedOn);

@@ -221,7 +221,8 @@ public sealed class AudioScriptTests : AudioScriptFixture
         var called = false;
         audio.playMusicByDownFile(path, false, () => called = true);
         World.Destroy(AudioScript.s_audioObj);
-        Thread.Sleep(300);
+        // The decode is done once the load's continuation waits in the world's queue for the next frame.
+        Assert.True(SpinWait.SpinUntil(() => World.Context.PendingCount > 0, TimeSpan.FromSeconds(10)), "decoding did not finish");
         Run(10);
         Assert.False(called);
     }
