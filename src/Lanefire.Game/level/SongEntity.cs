@@ -63,15 +63,16 @@ public sealed class SongEntity
     /// </summary>
     public static int getObstacleProbability(int playCount, int dieCount, int graphic, int growthPerPlay)
     {
-        var h = playCount * growthPerPlay;
+        // Long arithmetic: a huge play count or table value must not wrap round to a small or negative chance.
+        var h = (long)playCount * growthPerPlay;
         var p = graphic switch
         {
             2 => h < 50 ? h : 50,
             1 => h < 10 ? h : 10,
             _ => h,
         };
-        if (playCount <= 5) p = (playCount - dieCount) * 10 - 20;
-        return p;
+        if (playCount <= 5) p = ((long)playCount - dieCount) * 10 - 20;
+        return (int)Math.Clamp(p, int.MinValue, int.MaxValue);
     }
 
     /// <summary>Replaces each record of group 1 by the five records of the bullet-time pattern.</summary>

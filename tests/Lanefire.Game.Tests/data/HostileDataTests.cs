@@ -25,6 +25,23 @@ public sealed class HostileDataTests : GameTestBase
         GameData.graphic = 3;
     }
 
+    /// <summary>A complete, valid song row with some fields replaced (each "key": value as written in JSON).</summary>
+    private static string Song(int id, int songId, params string[] fields)
+    {
+        var row = new Dictionary<string, string>
+        {
+            ["id"] = id.ToString(CultureInfo.InvariantCulture), ["song_id"] = songId.ToString(CultureInfo.InvariantCulture),
+            ["song_name"] = "\"S\"", ["is_hot"] = "1", ["unlocktype"] = "\"1&0&0\"", ["starnum"] = "\"40&70&90\"", ["color_change"] = "26",
+            ["first_dia"] = "20", ["finish_gold"] = "60", ["scence_color"] = "\"255&70&170\"",
+        };
+        foreach (var f in fields)
+        {
+            var colon = f.IndexOf(':');
+            row[f[..colon]] = f[(colon + 1)..];
+        }
+        return "{" + string.Join(",", row.Select(kv => "\"" + kv.Key + "\":" + kv.Value)) + "}";
+    }
+
     private List<string> LoaderLines => Errors.Where(e => e.StartsWith(Prefix, StringComparison.Ordinal)).ToList();
 
     private static List<BlockData> Blocks(string chart) => SongEntity.getInstance().getSongData(chart);
@@ -155,7 +172,7 @@ public sealed class HostileDataTests : GameTestBase
     [InlineData("0&300&1.5", "0&300&0")]
     public void SongList_UnlockTextThatWouldFailTheLookup_GetsZeroForTheBadPartsWithALog(string unlock, string safe)
     {
-        Table("songlist", "[{\"id\":1,\"song_id\":4001,\"unlocktype\":\"1&0&0\"},{\"id\":2,\"song_id\":4002,\"unlocktype\":\"" + unlock + "\"}]");
+        Table("songlist", "[" + Song(1, 4001) + "," + Song(2, 4002, "unlocktype:\"" + unlock + "\"") + "]");
         var table = SongListEntity.getInstance();
 
         Assert.Equal(safe, table.getDataById(4002)!.unlocktype);
@@ -168,29 +185,80 @@ public sealed class HostileDataTests : GameTestBase
     }
 
     [Theory]
-    [InlineData("""{"id":2,"song_id":"4002"}""", "song_id")]
-    [InlineData("""{"id":2,"song_id":4002,"unlocktype":3}""", "unlocktype")]
-    [InlineData("""{"id":2,"song_id":4002,"is_hot":true}""", "is_hot")]
-    [InlineData("""{"id":2,"song_id":4002,"isInResources":"yes"}""", "isInResources")]
-    public void SongList_FieldOfTheWrongType_SkipsTheSongAndKeepsTheOthers(string row, string field)
+    [InlineData("starnum:\"40&x&90\"", "starnum", "40&100&90")]
+    [InlineData("starnum:\"40&70\"", "starnum", "40&70&100")]
+    [InlineData("starnum:\"-5&170&NaN\"", "starnum", "0&100&100")]
+    [InlineData("starnum:\"\"", "starnum", "100&100&100")]
+    [InlineData("scence_color:\"255&&x\"", "scence_color", "255&0&0")]
+    [InlineData("color_change:0", "color_change", "2147483647")]
+    [InlineData("color_change:-2147483648", "color_change", "2147483647")]
+    [InlineData("first_dia:-20", "first_dia", "0")]
+    [InlineData("finish_gold:-1", "finish_gold", "0")]
+    public void SongList_LevelValuesThatWouldBreakALevel_GetSafeValuesWithALog(string field, string name, string safe)
     {
-        Table("songlist", "[{\"id\":1,\"song_id\":4001,\"unlocktype\":\"1&0&0\",\"is_hot\":1}," + row + "]");
+        Table("songlist", "[" + Song(1, 4001) + "," + Song(2, 4002, field) + "]");
+        var row = SongListEntity.getInstance().getDataById(4002)!;
+
+        var value = typeof(SongListData).GetField(name)!.GetValue(row)!;
+        Assert.Equal(safe, Convert.ToString(value, CultureInfo.InvariantCulture));
+        Assert.Contains("field " + name + ":", Assert.Single(LoaderLines));
+        if (name == "starnum")
+            Assert.All(row.starnum.Split('&'), p => Assert.InRange(float.Parse(p, CultureInfo.InvariantCulture), 0f, 100f));
+    }
+
+    [Theory]
+    [InlineData("song_id:\"4002\"", "song_id")]
+    [InlineData("unlocktype:3", "unlocktype")]
+    [InlineData("is_hot:true", "is_hot")]
+    [InlineData("isInResources:\"yes\"", "isInResources")]
+    public void SongList_FieldOfTheWrongType_SkipsTheSongAndKeepsTheOthers(string field, string name)
+    {
+        Table("songlist", "[" + Song(1, 4001) + "," + Song(2, 4002, field) + "]");
         var table = SongListEntity.getInstance();
 
         Assert.Equal([4001], table.dataList.Select(r => r.song_id));
         Assert.Equal([4001], table.hotSongList.Select(r => r.song_id));
-        Assert.Contains("field " + field + ":", Assert.Single(LoaderLines));
+        Assert.Contains("field " + name + ":", Assert.Single(LoaderLines));
     }
 
     [Fact]
     public void SongList_NullText_ReadsAsEmptyTextWithALog()
     {
-        Table("songlist", """[{"id":1,"song_id":4001,"song_name":null,"unlocktype":"1&0&0"}]""");
+        Table("songlist", "[" + Song(1, 4001, "song_name:null") + "]");
 
         var row = Assert.Single(SongListEntity.getInstance().dataList);
 
         Assert.Equal("", row.song_name);
         Assert.Contains("field song_name: null", Assert.Single(LoaderLines));
+    }
+
+    [Theory]
+    [InlineData(2, 0)]
+    [InlineData(2, -120)]
+    [InlineData(6, 0)]
+    [InlineData(1, -2)]
+    [InlineData(3, -30)]
+    [InlineData(4, -500)]
+    [InlineData(13, -10)]
+    public void Base_ValueOutOfItsRange_IsSkippedSoTheMissingRowFallbackApplies(int id, int value)
+    {
+        Table("base", "[{\"id\":" + id + ",\"function\":" + value + "},{\"id\":14,\"function\":5}]");
+
+        var table = BaseConfigEntity.getInstance();
+
+        Assert.Null(table.getDataById(id));
+        Assert.Equal(5, table.getDataById(14)!.function);
+        Assert.Contains("field function:", Assert.Single(LoaderLines));
+    }
+
+    [Theory]
+    [InlineData(2147483647, 0, 3, 2147483647, 2147483647)]
+    [InlineData(100, 0, 3, 2147483647, 2147483647)]
+    [InlineData(100, 0, 3, -2147483648, -2147483648)]
+    [InlineData(2, -2147483648, 1, 5, int.MaxValue)]
+    public void getObstacleProbability_HugeValues_SaturateInsteadOfWrapping(int plays, int deaths, int graphic, int growth, int expected)
+    {
+        Assert.Equal(expected, SongEntity.getObstacleProbability(plays, deaths, graphic, growth));
     }
 
     [Theory]
@@ -323,14 +391,17 @@ public sealed class HostileDataTests : GameTestBase
                 foreach (var type in Enum.GetValues<Consts.SongUnlockType>())
                     Assert.InRange(SongListEntity.getInstance().checkUnlockType(row.song_id, type), 0, int.MaxValue);
                 Assert.NotNull(row.song_name);
-                Assert.NotNull(row.unlocktype);
+                var stars = row.starnum.Split('&');
+                Assert.True(stars.Length >= 3, "iteration " + i);
+                Assert.All(stars, p => Assert.InRange(float.Parse(p, CultureInfo.InvariantCulture), 0f, 100f));
+                Assert.All(row.scence_color.Split('&'), p => int.Parse(p, CultureInfo.InvariantCulture));
+                Assert.True(row.color_change >= 1 && row.first_dia >= 0 && row.finish_gold >= 0, "iteration " + i);
             }
             foreach (var row in BlockGroupEntity.getInstance().dataList) Assert.NotNull(row.group);
             if (LoaderLines.Any(l => l.Contains(" record ", StringComparison.Ordinal) && l.Contains(" field ", StringComparison.Ordinal))) mutatedLoads++;
             lock (Lines) Lines.Clear();
         }
         // The mutations must really reach the checks, not only produce unreadable files.
-        Console.WriteLine("fuzz: " + mutatedLoads + " of 5000 loads logged a bad record");
         Assert.InRange(mutatedLoads, 1000, 5000);
     }
 
