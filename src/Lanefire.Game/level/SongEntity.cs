@@ -78,10 +78,17 @@ public sealed class SongEntity
     /// <summary>Replaces each record of group 1 by the five records of the bullet-time pattern.</summary>
     internal static void replaceBulletTimeRecords(List<SongData> records)
     {
-        for (var i = 0; i < records.Count; i++)
+        if (!records.Exists(r => r.id == 1)) return;
+        // One pass into a new list: replacing in place would shift the rest of a long chart once per marker.
+        var result = new List<SongData>(records.Count + 8);
+        foreach (var record in records)
         {
-            if (records[i].id != 1) continue;
-            var t = records[i].time;
+            if (record.id != 1)
+            {
+                result.Add(record);
+                continue;
+            }
+            var t = record.time;
             var r = RandomUtil.getRandom(1, 100);
             SongData[] pattern = r <= 50
                 ?
@@ -94,9 +101,10 @@ public sealed class SongEntity
                     new(17, t, 3, false, true), new(17, t + 1.31071f, 2, false, true), new(3, t + 1.79071f, 4, false, true),
                     new(16, t + 2.79071f, 1, false, true), new(17, t + 3.95071f, 3, false, true),
                 ];
-            records.RemoveAt(i);
-            records.InsertRange(i, pattern);
+            result.AddRange(pattern);
         }
+        records.Clear();
+        records.AddRange(result);
     }
 
     private void placeGroup(string fileName, SongData record, BlockGroupData group, int p)
