@@ -1,8 +1,12 @@
+using System.Globalization;
+
 namespace Lanefire.Game;
 
 /// <summary>One scene of the shop.</summary>
-public sealed class SceneData
+public sealed class SceneData : ICheckedRow
 {
+    private static readonly string[] KeyFields = ["ID", "source"];
+
     /// <summary>Scene id (the "Prefabs/Scenes/Public_" number).</summary>
     public int ID;
 
@@ -29,4 +33,15 @@ public sealed class SceneData
 
     /// <summary>Not read.</summary>
     public string remarks = "";
+
+    /// <inheritdoc />
+    public IReadOnlyList<string> keyFields => KeyFields;
+
+    /// <summary>A negative price or count would pay the player for buying: it becomes 0.</summary>
+    public void check(RowCheck result)
+    {
+        if (para >= 0) return;
+        result.repair("para", para.ToString(CultureInfo.InvariantCulture) + " is below 0; 0 used");
+        para = 0;
+    }
 }

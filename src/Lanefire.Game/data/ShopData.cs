@@ -1,8 +1,12 @@
+using System.Globalization;
+
 namespace Lanefire.Game;
 
 /// <summary>One currency pack of the shop.</summary>
-public sealed class ShopData
+public sealed class ShopData : ICheckedRow
 {
+    private static readonly string[] KeyFields = ["id", "type"];
+
     /// <summary>Row id; not read.</summary>
     public int id;
 
@@ -23,4 +27,15 @@ public sealed class ShopData
 
     /// <summary>Not read.</summary>
     public int price;
+
+    /// <inheritdoc />
+    public IReadOnlyList<string> keyFields => KeyFields;
+
+    /// <summary>A negative amount would take currency away on a purchase: it becomes 0.</summary>
+    public void check(RowCheck result)
+    {
+        if (num >= 0) return;
+        result.repair("num", num.ToString(CultureInfo.InvariantCulture) + " is below 0; 0 used");
+        num = 0;
+    }
 }

@@ -1,8 +1,12 @@
+using System.Globalization;
+
 namespace Lanefire.Game;
 
 /// <summary>One character or weapon skin.</summary>
-public sealed class SkinData
+public sealed class SkinData : ICheckedRow
 {
+    private static readonly string[] KeyFields = ["id", "type"];
+
     /// <summary>Skin id.</summary>
     public int id;
 
@@ -32,4 +36,15 @@ public sealed class SkinData
 
     /// <summary>Main-menu character template "Prefabs/players/" + it.</summary>
     public string mainmodel = "";
+
+    /// <inheritdoc />
+    public IReadOnlyList<string> keyFields => KeyFields;
+
+    /// <summary>A negative price or count would pay the player for buying: it becomes 0.</summary>
+    public void check(RowCheck result)
+    {
+        if (param >= 0) return;
+        result.repair("param", param.ToString(CultureInfo.InvariantCulture) + " is below 0; 0 used");
+        param = 0;
+    }
 }

@@ -1,8 +1,12 @@
+using System.Globalization;
+
 namespace Lanefire.Game;
 
 /// <summary>One weapon of the shop; fields as in <see cref="SceneData"/>.</summary>
-public sealed class WeaponData
+public sealed class WeaponData : ICheckedRow
 {
+    private static readonly string[] KeyFields = ["ID", "source"];
+
     /// <summary>Weapon id.</summary>
     public int ID;
 
@@ -26,4 +30,15 @@ public sealed class WeaponData
 
     /// <summary>Not read.</summary>
     public string remarks = "";
+
+    /// <inheritdoc />
+    public IReadOnlyList<string> keyFields => KeyFields;
+
+    /// <summary>A negative price or count would pay the player for buying: it becomes 0.</summary>
+    public void check(RowCheck result)
+    {
+        if (para >= 0) return;
+        result.repair("para", para.ToString(CultureInfo.InvariantCulture) + " is below 0; 0 used");
+        para = 0;
+    }
 }

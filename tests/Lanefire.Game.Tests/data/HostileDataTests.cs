@@ -285,6 +285,27 @@ public sealed class HostileDataTests : GameTestBase
         if (logged) Assert.StartsWith(Prefix + "datas/sign record 1 (id=", LoaderLines[0]);
     }
 
+    [Theory]
+    [InlineData("shop", """{"id":1,"type":1,"num":-500}""", "num")]
+    [InlineData("scence", """{"ID":1,"source":2,"para":-300}""", "para")]
+    [InlineData("weapon", """{"ID":1,"source":3,"para":-30}""", "para")]
+    [InlineData("skin", """{"id":1,"tab":1,"type":1,"param":-2147483648}""", "param")]
+    public void ShopTables_NegativePriceOrAmount_BecomesZeroWithALog(string table, string row, string field)
+    {
+        Table(table, "[" + row + "]");
+
+        object loaded = table switch
+        {
+            "shop" => Assert.Single(ShopEntity.getInstance().dataList),
+            "scence" => Assert.Single(SceneEntity.getInstance().dataList),
+            "weapon" => Assert.Single(WeaponEntity.getInstance().dataList),
+            _ => Assert.Single(SkinEntity.getInstance().dataList),
+        };
+
+        Assert.Equal(0, (int)loaded.GetType().GetField(field)!.GetValue(loaded)!);
+        Assert.Contains("datas/" + table + " record 0 (", Assert.Single(LoaderLines));
+    }
+
     [Fact]
     public void Table_OneBadField_CostsOnlyThatRow()
     {
