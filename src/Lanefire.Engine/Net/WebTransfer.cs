@@ -46,8 +46,8 @@ internal sealed class WebTransfer : IDisposable
     {
         Touch();
         // Never read past the cap: one byte beyond it is enough to know the body is too large.
-        var room = _limits.MaxBytes - Received + 1;
-        if (room < buffer.Length) buffer = buffer[..(int)Math.Max(room, 1)];
+        var room = _limits.MaxBytes - Received;
+        if (room < buffer.Length - 1) buffer = buffer[..(int)Math.Max(room + 1, 1)];
         var n = await source.ReadAsync(buffer, Token).ConfigureAwait(false);
         Received += n;
         if (Received > _limits.MaxBytes)

@@ -54,6 +54,16 @@ public sealed class WebLimitsTests : IDisposable
             await _server.Send(s, _payload[..(_payload.Length / 2)], t);
         });
         _server.Route("/hangup", (_, _) => Task.CompletedTask);
+        _server.Route("/chunked", async (s, t) =>
+        {
+            await _server.Head(s, "200 OK", t, "Transfer-Encoding: chunked");
+            for (var i = 0; i < _payload.Length; i += 30_000)
+            {
+                var piece = _payload.AsSpan(i, Math.Min(30_000, _payload.Length - i)).ToArray();
+                await _server.Send(s, [.. System.Text.Encoding.ASCII.GetBytes(piece.Length.ToString("x") + "\r\n"), .. piece, (byte)'\r', (byte)'\n'], t);
+            }
+            await _server.Send(s, "0\r\n\r\n"u8.ToArray(), t);
+        });
         _server.Route("/gated", async (s, t) =>
         {
             await _server.Head(s, "200 OK", t, "Content-Length: " + _payload.Length);
@@ -149,6 +159,22 @@ public sealed class WebLimitsTests : IDisposable
         Assert.False(r.Ok);
         Assert.StartsWith("Too large: the server promises 10000000000 bytes", r.Error);
         Assert.Empty(Directory.GetFiles(_dir));
+    }
+
+    [Theory]
+    [InlineData("file", 0, true)]
+    [InlineData("file", -1, false)]
+    [InlineData("chunked", 0, true)]
+    [InlineData("chunked", -1, false)]
+    public async Task Download_BodyOfExactlyTheCap_IsAcceptedAndOneByteMoreIsNot(string route, int capOffset, bool ok)
+    {
+        var r = await Download(_server.BaseUrl + route, TargetPath, WebLimits.File with { MaxBytes = _payload.Length + capOffset });
+
+        Assert.Equal(ok, r.Ok);
+        Assert.Equal(ok, File.Exists(TargetPath));
+        if (ok) Assert.Equal(_payload, await File.ReadAllBytesAsync(TargetPath));
+        else Assert.StartsWith("Too large", r.Error);
+        Assert.Empty(Parts());
     }
 
     public static TheoryData<string, string> Drips() => new() { { "deadline", "Timeout: the call took longer than 2 s" }, { "rate", "Too slow" } };
