@@ -73,6 +73,7 @@ public static class WebRequest
         {
             var target = Path.GetFullPath(filePath);
             var dir = Path.GetDirectoryName(target)!;
+            if (Directory.Exists(dir)) RemoveStaleParts(target);
             using var resp = await Client.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, transfer.Token).ConfigureAwait(false);
             status = (int)resp.StatusCode;
             if (!resp.IsSuccessStatusCode)
@@ -84,7 +85,6 @@ public static class WebRequest
             transfer.CheckPromised(promised);
             progress.Start(promised ?? -1);
             Directory.CreateDirectory(dir);
-            RemoveStaleParts(target);
             part = target + PartMarker + Guid.NewGuid().ToString("N")[..12];
             await using (var src = await resp.Content.ReadAsStreamAsync(transfer.Token).ConfigureAwait(false))
             await using (var dst = OpenPart(part))

@@ -253,14 +253,17 @@ public sealed class WebLimitsTests : IDisposable
     }
 
     [Fact]
-    public async Task Download_PartFilesLeftByAnEarlierRun_AreRemovedByTheNextDownloadOfThatPath()
+    public async Task Download_PartFilesLeftByAnEarlierRun_AreRemovedByTheNextDownloadOfThatPathEvenAFailedOne()
     {
         await File.WriteAllBytesAsync(TargetPath + ".part-0123456789ab", _good);
         var unrelated = Path.Combine(_dir, "4003.mp3.part-0123456789ab");
         await File.WriteAllBytesAsync(unrelated, _good);
 
+        var failed = await Download(_server.BaseUrl + "nothing", TargetPath);
+        Assert.Empty(Parts());
         var r = await Download(_server.BaseUrl + "file", TargetPath);
 
+        Assert.False(failed.Ok);
         Assert.True(r.Ok, r.Error);
         Assert.Empty(Parts());
         Assert.True(File.Exists(unrelated));
