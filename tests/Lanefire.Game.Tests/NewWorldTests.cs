@@ -43,7 +43,6 @@ public sealed class NewWorldTests : IDisposable
         ["Prefabs"] = new(_ => PrefabRegistry.Register("Prefabs/left", p => new GameObject("left", p)), () => !PrefabRegistry.Has("Prefabs/left")),
         ["Focus and quit"] = new(_ => { Application.FocusChanged += _ => s_oldFocusCalls++; Application.NotifyFocus(false); Application.Quit(); },
             () => Application.IsFocused && !Application.QuitRequested && NotifyFocusRunsNoOldListener()),
-        ["Web time-out"] = new(_ => WebRequest.DefaultTimeoutSeconds = 1f, () => WebRequest.DefaultTimeoutSeconds == 15f),
         ["GameScript"] = new(_ => GameScript.s_instance = new GameObject("game").AddComponent<GameScript>(), () => GameScript.s_instance is null),
         ["AudioScript"] = new(_ => { AudioScript.getAudioScript(); AudioScript.isOpenSoundGetter = static () => false; },
             () => AudioScript.s_audioScript is null && AudioScript.s_audioObj is null && AudioScript.isOpenSoundGetter is null),

@@ -31,6 +31,9 @@ public sealed class WorldStaticGuardTests
         ["Lanefire.Engine.Mesh.Shared"] = "the primitive meshes, built once on first use and never changed",
         ["Lanefire.Engine.WebRequest.Client"] = "one HttpClient for the process so connections are pooled, as HttpClient is meant to be used",
         ["Lanefire.Game.JsonUtils.Options"] = "serializer options; System.Text.Json makes them read-only on first use",
+        ["Lanefire.Engine.WebLimits.Text"] = "a record with init-only properties: the default text limits never change",
+        ["Lanefire.Engine.WebLimits.File"] = "a record with init-only properties: the default file limits never change",
+        ["Lanefire.Game.JsonUtils.RowFields.fields"] = "reflection cache of a row type's public fields, built once per type and never changed",
         ["Lanefire.Game.AnalyticsLog.s_json"] = "serializer options; System.Text.Json makes them read-only on first use",
         ["Lanefire.Game.Config.s_json"] = "serializer options; System.Text.Json makes them read-only on first use",
     };

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 
 namespace Lanefire.Game;
@@ -5,7 +6,7 @@ namespace Lanefire.Game;
 /// <summary>One tuning value of the base table.</summary>
 public sealed class BaseConfigData : ICheckedRow
 {
-    private static readonly string[] KeyFields = ["id"];
+    private static readonly ImmutableArray<string> KeyFields = ["id"];
 
     /// <summary>A <see cref="BaseConfigEntity.BaseConfigType"/> value.</summary>
     public int id;

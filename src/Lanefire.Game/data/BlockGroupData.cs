@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 
 namespace Lanefire.Game;
@@ -5,7 +6,7 @@ namespace Lanefire.Game;
 /// <summary>One group of blocks: "&amp;"-separated element codes whose positions are lane offsets.</summary>
 public sealed class BlockGroupData : ICheckedRow
 {
-    private static readonly string[] KeyFields = ["id", "group"];
+    private static readonly ImmutableArray<string> KeyFields = ["id", "group"];
 
     /// <summary>The group id named by chart records.</summary>
     public int id;

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using System.Reflection;
 using System.Text;
@@ -17,7 +18,7 @@ public static class JsonUtils
     /// <summary>Longest piece of a bad value quoted in a log line, characters.</summary>
     private const int QuoteLength = 40;
 
-    private static readonly IReadOnlyList<string> NoKeys = [];
+    private static readonly ImmutableArray<string> NoKeys = [];
 
     /// <summary>Exact, case-sensitive keys mapped onto public fields; unknown keys are ignored, missing ones keep the field default.</summary>
     public static readonly JsonSerializerOptions Options = new()
@@ -180,7 +181,7 @@ public static class JsonUtils
     private static string keyText(JsonElement element, ICheckedRow? row)
     {
         if (element.ValueKind != JsonValueKind.Object) return "";
-        var keys = row?.keyFields ?? NoKeys;
+        IReadOnlyList<string> keys = row?.keyFields ?? NoKeys;
         var parts = new List<string>(keys.Count);
         if (keys.Count == 0)
         {

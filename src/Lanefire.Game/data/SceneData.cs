@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 
 namespace Lanefire.Game;
@@ -5,7 +6,7 @@ namespace Lanefire.Game;
 /// <summary>One scene of the shop.</summary>
 public sealed class SceneData : ICheckedRow
 {
-    private static readonly string[] KeyFields = ["ID", "source"];
+    private static readonly ImmutableArray<string> KeyFields = ["ID", "source"];
 
     /// <summary>Scene id (the "Prefabs/Scenes/Public_" number).</summary>
     public int ID;

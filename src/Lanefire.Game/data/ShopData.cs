@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 
 namespace Lanefire.Game;
@@ -5,7 +6,7 @@ namespace Lanefire.Game;
 /// <summary>One currency pack of the shop.</summary>
 public sealed class ShopData : ICheckedRow
 {
-    private static readonly string[] KeyFields = ["id", "type"];
+    private static readonly ImmutableArray<string> KeyFields = ["id", "type"];
 
     /// <summary>Row id; not read.</summary>
     public int id;

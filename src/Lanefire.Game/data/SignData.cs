@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 
 namespace Lanefire.Game;
@@ -5,7 +6,7 @@ namespace Lanefire.Game;
 /// <summary>One day of the seven-day sign-in calendar.</summary>
 public sealed class SignData : ICheckedRow
 {
-    private static readonly string[] KeyFields = ["id"];
+    private static readonly ImmutableArray<string> KeyFields = ["id"];
 
     /// <summary>The last day of the calendar.</summary>
     public const int lastDay = 7;

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 
 namespace Lanefire.Game;
@@ -5,7 +6,7 @@ namespace Lanefire.Game;
 /// <summary>One character or weapon skin.</summary>
 public sealed class SkinData : ICheckedRow
 {
-    private static readonly string[] KeyFields = ["id", "type"];
+    private static readonly ImmutableArray<string> KeyFields = ["id", "type"];
 
     /// <summary>Skin id.</summary>
     public int id;

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 
 namespace Lanefire.Game;
@@ -5,7 +6,7 @@ namespace Lanefire.Game;
 /// <summary>One catalogue song.</summary>
 public sealed class SongListData : ICheckedRow
 {
-    private static readonly string[] KeyFields = ["id", "song_id"];
+    private static readonly ImmutableArray<string> KeyFields = ["id", "song_id"];
 
     /// <summary>Row number; not used for lookup.</summary>
     public int id;

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 
 namespace Lanefire.Game;
@@ -5,7 +6,7 @@ namespace Lanefire.Game;
 /// <summary>One weapon of the shop; fields as in <see cref="SceneData"/>.</summary>
 public sealed class WeaponData : ICheckedRow
 {
-    private static readonly string[] KeyFields = ["ID", "source"];
+    private static readonly ImmutableArray<string> KeyFields = ["ID", "source"];
 
     /// <summary>Weapon id.</summary>
     public int ID;

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 
 namespace Lanefire.Game;
@@ -5,7 +6,7 @@ namespace Lanefire.Game;
 /// <summary>One chart record: a block group placed at a moment of the song.</summary>
 public sealed class SongData : ICheckedRow
 {
-    private static readonly string[] KeyFields = ["id", "time", "road"];
+    private static readonly ImmutableArray<string> KeyFields = ["id", "time", "road"];
 
     /// <summary>The first lane of the road in a chart (1-based).</summary>
     public const int firstRoad = 1;

@@ -393,8 +393,8 @@ public sealed class HostileDataTests : GameTestBase
         {
             var target = i % 3;
             var text = Fuzz.Mutate(rng, target switch { 0 => chart, 1 => groups, _ => songs });
-            BlockGroupEntity.resetForTests();
-            SongListEntity.resetForTests();
+            // A new start of the game reads every table afresh.
+            Restart(Start);
             Table("4001", chart);
             Table("blockGroup", groups);
             Table("songlist", songs);

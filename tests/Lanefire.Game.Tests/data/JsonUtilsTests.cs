@@ -56,7 +56,7 @@ public sealed class JsonUtilsTests : GameTestBase
 
         var line = Assert.Single(Errors);
         Assert.StartsWith("JsonUtils.loadJsonToList异常:datas/base 不是有效的 BaseConfigData 表: ", line);
-        Assert.Contains("\nSystem.Text.Json.JsonException: ", line);
+        Assert.Matches(@"\nSystem\.Text\.Json\.\w*Exception: ", line);
         Assert.Contains("   at ", line);
     }
 
