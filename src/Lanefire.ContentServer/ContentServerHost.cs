@@ -55,7 +55,7 @@ public sealed class ContentServerHost : IAsyncDisposable
                 options.Log($"ContentServer: {context.Request.Method} {context.Request.Path}{context.Request.QueryString} {context.Response.StatusCode} {bytes} B");
             }
         });
-        await app.StartAsync(cancel);
+        await app.StartAsync(cancel).ConfigureAwait(false);
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         var port = new Uri(address).Port;
         return new ContentServerHost(app, new Uri($"http://127.0.0.1:{port}/"));
@@ -67,7 +67,7 @@ public sealed class ContentServerHost : IAsyncDisposable
     /// <summary>Stops the server.</summary>
     public async ValueTask DisposeAsync()
     {
-        await _app.StopAsync();
-        await _app.DisposeAsync();
+        await _app.StopAsync().ConfigureAwait(false);
+        await _app.DisposeAsync().ConfigureAwait(false);
     }
 }

@@ -7,7 +7,7 @@ internal sealed class CommandLine
 {
     /// <summary>The usage text printed for a bad command line.</summary>
     public const string Usage =
-        "usage: Lanefire [--data-dir PATH] [--scene NAME] [--screenshot PATH] [--frames N] [--bench-fps] [--window-height PX] [--window-size WxH]";
+        "usage: Lanefire [--data-dir PATH] [--scene NAME] [--screenshot PATH] [--frames N] [--bench-fps] [--window-height PX] [--window-size WxH] [--song-cdn URL] [--audition-cdn URL] [--fallback-url URL] [--time-url URL] [--debug-config]";
 
     /// <summary>The user's data folder, or null for the default.</summary>
     public string? DataDir { get; private set; }
@@ -29,6 +29,12 @@ internal sealed class CommandLine
 
     /// <summary>Window width in pixels when given with --window-size (the game view is letterboxed inside), else null.</summary>
     public int? WindowWidth { get; private set; }
+
+    /// <summary>Server addresses given on the command line, by build-setting name (they override the settings file and the environment).</summary>
+    public Dictionary<string, string> ServerAddresses { get; } = new();
+
+    /// <summary>The in-process content server serves the development remote configuration (debug switch on).</summary>
+    public bool DebugConfig { get; private set; }
 
     /// <summary>Parses the arguments; on a bad command line returns null and a message.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
@@ -55,6 +61,11 @@ internal sealed class CommandLine
                     case "--window-height": c.WindowHeight = Positive(name, Value()); break;
                     case "--window-size": (c.WindowWidth, c.WindowHeight) = Size(name, Value()); break;
                     case "--bench-fps": c.BenchFps = true; break;
+                    case "--song-cdn": c.ServerAddresses["songCdnBaseUrl"] = Url(name, Value()); break;
+                    case "--audition-cdn": c.ServerAddresses["auditionCdnBaseUrl"] = Url(name, Value()); break;
+                    case "--fallback-url": c.ServerAddresses["fallbackBaseUrl"] = Url(name, Value()); break;
+                    case "--time-url": c.ServerAddresses["timeServiceUrl"] = Url(name, Value()); break;
+                    case "--debug-config": c.DebugConfig = true; break;
                     default: throw new FormatException($"unknown option {args[i]}");
                 }
             }
@@ -77,6 +88,11 @@ internal sealed class CommandLine
 
     private static string NotEmpty(string name, string v) =>
         string.IsNullOrWhiteSpace(v) ? throw new FormatException($"{name} needs a value") : v;
+
+    private static string Url(string name, string v) =>
+        Uri.TryCreate(v, UriKind.Absolute, out var u) && (u.Scheme == Uri.UriSchemeHttp || u.Scheme == Uri.UriSchemeHttps)
+            ? v
+            : throw new FormatException($"{name} needs an http or https address, not '{v}'");
 
     private static (int, int) Size(string name, string v)
     {

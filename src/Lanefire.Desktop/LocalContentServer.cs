@@ -27,7 +27,8 @@ internal static class LocalContentServer
         };
         try
         {
-            var host = ContentServerHost.StartAsync(options).GetAwaiter().GetResult();
+            // Started off the game's main-thread context, which is not pumped until the frame loop runs.
+            var host = Task.Run(() => ContentServerHost.StartAsync(options)).GetAwaiter().GetResult();
             settings.fillEmptyAddresses(host.BaseAddress.ToString());
             Debug.Log("ContentServer: in-process at " + host.BaseAddress + " over " + options.Root);
             return host;

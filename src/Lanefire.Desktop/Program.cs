@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Debug = Lanefire.Engine.Debug;
 using Lanefire.Backend.Raylib;
 using Lanefire.Engine;
+using Lanefire.Game;
 
 namespace Lanefire.Desktop;
 
@@ -49,6 +50,10 @@ public static class Program
             using var world = new World();
             PlayerPrefs.UseStore(SqlitePreferenceStore.InFolder(dataDir));
             if (PlayerPrefs.Problem is { } problem) Console.Error.WriteLine("Lanefire: " + problem.Message);
+            var settings = BuildSettings.current;
+            foreach (var (name, url) in cmd.ServerAddresses) settings.setAddress(name, url);
+            // Server addresses left empty point at a content server of our own over the bundled content.
+            using var contentServer = new ContentServerLease(LocalContentServer.StartIfNeeded(settings, cmd.DebugConfig));
             // A sound card when there is one; otherwise the music clock runs on the virtual sink.
             AudioEngine.Start(RaylibAudioSink.TryCreate());
             SceneCatalog.TryBuild(cmd.Scene);
