@@ -57,3 +57,27 @@ public sealed class CommandLineTests
         Assert.Equal(2, Program.Main(commandLine.Split(' ')));
     }
 }
+
+public class ServerAddressOptionTests
+{
+    [Theory]
+    [InlineData("--song-cdn", "songCdnBaseUrl")]
+    [InlineData("--audition-cdn", "auditionCdnBaseUrl")]
+    [InlineData("--fallback-url", "fallbackBaseUrl")]
+    [InlineData("--time-url", "timeServiceUrl")]
+    public void ServerAddress_SetsItsBuildSetting(string option, string setting)
+    {
+        var c = CommandLine.Parse([option, "https://songs.example.test/lf/"], out var error);
+        Assert.Null(error);
+        Assert.Equal("https://songs.example.test/lf/", c!.ServerAddresses[setting]);
+    }
+
+    [Theory]
+    [InlineData("ftp://songs.example.test/")]
+    [InlineData("songs.example.test")]
+    public void ServerAddress_NotHttp_Refused(string url)
+    {
+        Assert.Null(CommandLine.Parse(["--song-cdn", url], out var error));
+        Assert.Contains("http or https", error);
+    }
+}
