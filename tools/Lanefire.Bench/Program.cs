@@ -2,14 +2,14 @@ using Lanefire.Engine;
 
 namespace Lanefire.Bench;
 
-/// <summary>Audio benchmarks: MP3 decode speed, mixer cost, clock smoothness. Run in Release.</summary>
+/// <summary>Audio benchmarks: MP3 decode speed, mixer cost, clock smoothness, audio/visual sync on a sound server. Run in Release.</summary>
 public static class Program
 {
-    /// <summary>Runs the benchmarks named on the command line (decode, mixer, clock), or all of them.</summary>
+    /// <summary>Runs the benchmarks named on the command line (decode, mixer, clock, avsync), or decode, mixer and clock.</summary>
     public static int Main(string[] args)
     {
         Debug.WriteToConsole = false;
-        var which = args.Length == 0 ? ["decode", "mixer", "clock"] : args;
+        var which = args.Length == 0 ? ["decode", "mixer", "clock"] : args.TakeWhile(a => !a.StartsWith("--", StringComparison.Ordinal)).ToArray();
         foreach (var name in which)
         {
             switch (name)
@@ -17,8 +17,9 @@ public static class Program
                 case "decode": DecodeBench.Run(); break;
                 case "mixer": MixerBench.Run(); break;
                 case "clock": ClockBench.Run(); break;
+                case "avsync": return AvSyncBench.Run(args);
                 default:
-                    Console.Error.WriteLine($"unknown benchmark {name}; use decode, mixer or clock");
+                    Console.Error.WriteLine($"unknown benchmark {name}; use decode, mixer, clock or avsync");
                     return 2;
             }
         }
