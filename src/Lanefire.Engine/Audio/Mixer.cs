@@ -2,8 +2,10 @@ namespace Lanefire.Engine;
 
 /// <summary>
 /// Mixes every playing voice into interleaved stereo float PCM at <see cref="SampleRate"/>: linear resampling from
-/// each clip's rate and pitch, per-block gain ramps (no zipper clicks), master gain and a soft limiter. Called by
-/// one sink thread at a time; never allocates and holds each voice's lock only for a few field copies.
+/// each clip's rate and pitch, per-block gain ramps (no zipper clicks), master gain and a soft limiter. A master
+/// gain change ramps over one block only while something is sounding; after silence (before any playback, or
+/// when every voice was stopped) the new gain applies from the first sample. Called by one sink thread at a time;
+/// never allocates and holds each voice's lock only for a few field copies.
 /// </summary>
 public sealed class Mixer
 {
@@ -15,6 +17,7 @@ public sealed class Mixer
     private long _framesRendered;
     private volatile float _masterGain = 1f;
     private float _renderMaster = 1f;
+    private bool _heardLastBlock;
 
     /// <summary>Creates a mixer for an output rate in frames per second.</summary>
     public Mixer(int sampleRate)
@@ -46,10 +49,14 @@ public sealed class Mixer
         output.Clear();
         if (frames == 0) return;
         var voices = Volatile.Read(ref _voices);
-        for (var i = 0; i < voices.Length; i++) Run(voices[i], output, frames, clockSeconds);
+        var heard = false;
+        for (var i = 0; i < voices.Length; i++) heard |= Run(voices[i], output, frames, clockSeconds);
 
-        var m0 = _renderMaster;
         var m1 = _masterGain;
+        // A ramp only smooths a change under sound; with nothing playing before this block there is nothing to
+        // smooth, and ramping would let a song's first block through at the old gain (sound switched off at start).
+        var m0 = _heardLastBlock ? _renderMaster : m1;
+        _heardLastBlock = heard;
         var dm = (m1 - m0) / frames;
         for (var f = 0; f < frames; f++)
         {
@@ -69,6 +76,7 @@ public sealed class Mixer
         var voices = Volatile.Read(ref _voices);
         for (var i = 0; i < voices.Length; i++) Run(voices[i], Span<float>.Empty, frames, clockSeconds);
         _renderMaster = _masterGain;
+        _heardLastBlock = false;
         Interlocked.Add(ref _framesRendered, frames);
     }
 
@@ -110,7 +118,8 @@ public sealed class Mixer
         }
     }
 
-    private void Run(AudioVoice v, Span<float> output, int frames, double clock)
+    // True when the voice was playing with samples to mix in this block.
+    private bool Run(AudioVoice v, Span<float> output, int frames, double clock)
     {
         AudioClipBuffer buf;
         double pos;
@@ -125,7 +134,7 @@ public sealed class Mixer
                     v.EndPosition += frames * (double)v.Pitch * v.ClipFrequency / SampleRate;
                     v.StampClock = clock;
                 }
-                return;
+                return false;
             }
             buf = v.Buffer;
             pos = v.Position;
@@ -148,7 +157,7 @@ public sealed class Mixer
         v.RenderGain = gain;
         lock (v.Gate)
         {
-            if (v.Version != version) return;
+            if (v.Version != version) return true;
             if (ended)
             {
                 v.Ended = true;
@@ -167,6 +176,7 @@ public sealed class Mixer
             }
             v.StampClock = clock;
         }
+        return true;
     }
 
     private static (bool Ended, bool Stalled) Mix(AudioClipBuffer buf, Span<float> output, int frames, ref double pos, ref int loops,

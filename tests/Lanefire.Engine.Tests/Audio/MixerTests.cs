@@ -57,10 +57,57 @@ public sealed class MixerTests : AudioFixture
         var v = Voice(Constant(48000, 1, 0.5f), 1, 48000);
         mixer.Add(v);
         var output = new float[960];
-        mixer.Render(output, 0); // the first block ramps down from full gain
+        mixer.Render(output, 0);
         mixer.Render(output, 0);
         Assert.All(output, s => Assert.Equal(0f, s));
         Assert.Equal(960, v.Position, 1e-9);
+    }
+
+    [Theory]
+    [InlineData(0, 0f)]
+    [InlineData(0, 0.25f)]
+    [InlineData(5, 0f)]
+    public void Render_MasterGainSetBeforePlayback_AppliesFromTheFirstSample(int silentBlocksBefore, float gain)
+    {
+        // Sound switched off (or turned down) at start: the song's first block must not leak at the old gain.
+        var mixer = new Mixer(48000);
+        var output = new float[1024];
+        for (var i = 0; i < silentBlocksBefore; i++) mixer.Render(output, 0);
+        mixer.MasterGain = gain;
+        mixer.Add(Voice(Constant(48000, 1, 0.5f), 1, 48000));
+        mixer.Render(output, 0);
+        Assert.All(output, s => Assert.Equal(0.5f * gain, s, 1e-6f));
+    }
+
+    [Fact]
+    public void AudioEngine_SoundOffBeforeTheDeviceStarts_FirstDeviceBlockIsSilent()
+    {
+        AudioEngine.MasterGain = 0;
+        var sink = new FakeDeviceSink();
+        AudioEngine.Start(sink);
+        var source = new GameObject("music").AddComponent<AudioSource>();
+        source.Clip = AudioClip.Create("tone", 48000, 1, 48000, Constant(48000, 1, 0.5f));
+        source.Play();
+        var output = new float[2 * 512];
+        AudioEngine.Mixer.Render(output, 0);
+        Assert.All(output, s => Assert.Equal(0f, s));
+        Assert.True(source.IsPlaying);
+    }
+
+    [Fact]
+    public void Render_MasterGainChangeDuringPlayback_RampsAcrossOneBlock()
+    {
+        var mixer = new Mixer(48000);
+        mixer.Add(Voice(Constant(48000, 1, 0.5f), 1, 48000));
+        var output = new float[512];
+        mixer.Render(output, 0);
+        mixer.MasterGain = 0;
+        mixer.Render(output, 0);
+        Assert.Equal(0.5f, output[0], 1e-3f);
+        for (var f = 1; f < 256; f++) Assert.True(output[2 * f] <= output[2 * (f - 1)] + 1e-6f);
+        Assert.True(output[510] < 0.01f);
+        mixer.Render(output, 0);
+        Assert.All(output, s => Assert.Equal(0f, s));
     }
 
     [Fact]
