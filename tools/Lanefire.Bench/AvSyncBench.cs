@@ -21,6 +21,7 @@ internal static class AvSyncBench
         var deviceRate = 48000;
         for (var i = 0; i < args.Length - 1; i++)
             if (args[i] == "--device-rate") deviceRate = int.Parse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture);
+        Verbose = args.Contains("--verbose");
         using var pulse = PrivatePulse.TryStart(deviceRate);
         if (pulse is null) return 1;
         RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
@@ -80,6 +81,15 @@ internal static class AvSyncBench
         return (mean, sd, p95);
     }
 
+    private static bool Verbose { get; set; }
+
+    private static double AudioLatencyAt(List<double> wall, List<double> latency, double at)
+    {
+        var k = wall.BinarySearch(at);
+        if (k < 0) k = ~k;
+        return latency[Math.Clamp(k, 0, latency.Count - 1)];
+    }
+
     private static double Now() => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
 
     private static Result? Measure(string path, PrivatePulse pulse, int deviceRate)
@@ -97,6 +107,7 @@ internal static class AvSyncBench
 
         var frameWall = new List<double>();
         var frameHeard = new List<double>();
+        var frameLatency = new List<double>();
         double latency;
         var backwards = 0;
         using (var recorder = new MonitorRecorder(pulse.Server, deviceRate))
@@ -136,6 +147,7 @@ internal static class AvSyncBench
                     previous = heard;
                     frameWall.Add(stamp);
                     frameHeard.Add(heard);
+                    frameLatency.Add(AudioEngine.OutputLatency);
                 }
                 latency = AudioEngine.OutputLatency;
                 if (AudioEngine.IsVirtual)
@@ -160,7 +172,9 @@ internal static class AvSyncBench
                 var w = (at - frameWall[k - 1]) / (frameWall[k] - frameWall[k - 1]);
                 var heard = frameHeard[k - 1] + w * (frameHeard[k] - frameHeard[k - 1]);
                 var nearest = reference.MinBy(c => Math.Abs(c - heard));
-                if (Math.Abs(nearest - heard) < 0.2) offsets.Add(heard - nearest);
+                if (Math.Abs(nearest - heard) >= 0.2) continue;
+                offsets.Add(heard - nearest);
+                if (Verbose) Console.WriteLine($"  click at {nearest,6:F2} s: offset {(heard - nearest) * 1000,7:F2} ms, latency {AudioLatencyAt(frameWall, frameLatency, at) * 1000:F2} ms");
             }
             return offsets.Count == 0 ? null : new Result(offsets, latency, decodeOffset, recordedPeak, mixPeak, backwards);
         }

@@ -55,8 +55,10 @@ internal sealed class PrivatePulse : IDisposable
         info.Environment["HOME"] = folder;
         info.Environment["PULSE_RUNTIME_PATH"] = Path.Combine(folder, "run");
         info.Environment["PULSE_STATE_PATH"] = Path.Combine(folder, "state");
+        var log = Environment.GetEnvironmentVariable("LANEFIRE_AVSYNC_PULSE_LOG");
+        if (log is not null) info.ArgumentList.Add("-vvvv");
         var daemon = Process.Start(info)!;
-        daemon.ErrorDataReceived += (_, _) => { };
+        daemon.ErrorDataReceived += (_, e) => { if (log is not null && e.Data is not null) lock (info) File.AppendAllText(log, e.Data + "\n"); };
         daemon.OutputDataReceived += (_, _) => { };
         daemon.BeginErrorReadLine();
         daemon.BeginOutputReadLine();

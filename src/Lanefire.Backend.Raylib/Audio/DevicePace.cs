@@ -25,24 +25,28 @@ internal sealed class DevicePace
     private const double DriftAllowance = 0.02;
     private const double DetectFromSeconds = 0.25;
     private const double DetectUntilSeconds = 1.5;
-    private const double PeriodMeasureFromSeconds = 0.2;
-    private const double PeriodMeasureUntilSeconds = 1.0;
     private const double SilentDeviceSeconds = 1.0;
-    private const double SamePeriodGapSeconds = 0.002;
 
     private readonly int _sampleRate;
     private long _requested;
     private long _baseFrames;
     private double _firstPull = -1;
     private double _lastPull;
-    private double _lastCall = double.NegativeInfinity;
     private double _lastPump = double.NegativeInfinity;
-    private int _burstFrames;
-    private int _periodFrames;
     private volatile string? _failure;
 
-    /// <summary>Creates the judge for a stream at <paramref name="sampleRate"/> frames per second.</summary>
-    public DevicePace(int sampleRate) => _sampleRate = sampleRate;
+    /// <summary>
+    /// Creates the judge for a stream at <paramref name="sampleRate"/> frames per second; the latency estimate is
+    /// <paramref name="latencyBeforePullsSeconds"/> until the device pulls.
+    /// </summary>
+    public DevicePace(int sampleRate, double latencyBeforePullsSeconds = 0)
+    {
+        _sampleRate = sampleRate;
+        Latency = new OutputLatencyEstimator(sampleRate, latencyBeforePullsSeconds);
+    }
+
+    /// <summary>The output latency measured from the same pulls.</summary>
+    public OutputLatencyEstimator Latency { get; }
 
     /// <summary>Why the device was given up, or null while it is fine.</summary>
     public string? Failure => _failure;
@@ -50,8 +54,8 @@ internal sealed class DevicePace
     /// <summary>Frames the device has asked for.</summary>
     public long Requested => Interlocked.Read(ref _requested);
 
-    /// <summary>The device period measured in its first second of pulling, frames (0 until known).</summary>
-    public int PeriodFrames => Volatile.Read(ref _periodFrames);
+    /// <summary>The device period, frames (0 until known).</summary>
+    public int PeriodFrames => Latency.PeriodFrames;
 
     /// <summary>True once the device pulled at least once.</summary>
     public bool HasStarted => Volatile.Read(ref _firstPull) >= 0;
@@ -74,9 +78,7 @@ internal sealed class DevicePace
         }
         Volatile.Write(ref _lastPull, elapsed);
         var pulling = elapsed - _firstPull;
-        // miniaudio fills all its periods back to back at start; that burst is not one period. The estimate is
-        // then fixed, so the latency the game subtracts never changes under a running level.
-        if (pulling is > PeriodMeasureFromSeconds and < PeriodMeasureUntilSeconds) TrackPeriod(elapsed, frames);
+        Latency.OnPull(elapsed, frames);
         if (pulling is > DetectFromSeconds and < DetectUntilSeconds && requested > (pulling + AheadAllowanceSeconds) * _sampleRate * 2)
             _failure ??= TooFast;
         if (_failure is not null) return false;
@@ -100,14 +102,5 @@ internal sealed class DevicePace
         {
             _failure = TakesNothing;
         }
-    }
-
-    // raylib may split one device period into several calls; calls less than 2 ms apart belong to one period.
-    private void TrackPeriod(double elapsed, int frames)
-    {
-        var gap = elapsed - _lastCall;
-        _lastCall = elapsed;
-        _burstFrames = gap < SamePeriodGapSeconds ? _burstFrames + frames : frames;
-        if (_burstFrames > _periodFrames) Volatile.Write(ref _periodFrames, _burstFrames);
     }
 }

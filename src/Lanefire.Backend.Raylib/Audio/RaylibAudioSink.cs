@@ -23,13 +23,18 @@ public sealed unsafe class RaylibAudioSink : IAudioSink
     /// <summary>Stream sub-buffer asked of raylib, frames (10 ms at 48 kHz; raylib's default is rate/30, 33 ms).</summary>
     public const int DefaultBufferFrames = 480;
 
-    // miniaudio hands raylib this many device periods; a frame pulled now is heard about that many periods later.
-    private const int DevicePeriods = 3;
+    /// <summary>The stream's pan: centred (raylib's scale runs from 0, left, to 1, right).</summary>
+    public const float StreamPan = 0.5f;
+
+    /// <summary>
+    /// The stream's volume that cancels raylib's pan law at <see cref="StreamPan"/>, so the mix reaches the device
+    /// at unity gain (without it everything is 0.6875 quieter, 3.26 dB).
+    /// </summary>
+    public static readonly float StreamVolume = 1f / ChannelLevel(1f, StreamPan);
 
     private static RaylibAudioSink? s_active;
 
     private readonly bool _ownsDevice;
-    private readonly int _bufferFrames;
     private readonly DevicePace _pace;
     private AudioStream _stream;
     private Mixer? _mixer;
@@ -41,9 +46,9 @@ public sealed unsafe class RaylibAudioSink : IAudioSink
     {
         _stream = stream;
         SampleRate = sampleRate;
-        _bufferFrames = bufferFrames;
         _ownsDevice = ownsDevice;
-        _pace = new DevicePace(sampleRate);
+        // Until the device pulls, the stream's own buffer is the best guess.
+        _pace = new DevicePace(sampleRate, (double)bufferFrames / sampleRate);
     }
 
     /// <inheritdoc />
@@ -59,14 +64,8 @@ public sealed unsafe class RaylibAudioSink : IAudioSink
     public long FramesRequested => _pace.Requested;
 
     /// <inheritdoc />
-    public double OutputLatency
-    {
-        get
-        {
-            var period = _pace.PeriodFrames;
-            return (double)DevicePeriods * (period > 0 ? period : _bufferFrames) / SampleRate;
-        }
-    }
+    /// <remarks>Measured from the device's pulls (see <see cref="OutputLatencyEstimator"/>) and held after about half a second of pulling.</remarks>
+    public double OutputLatency => _pace.Latency.Seconds;
 
     /// <inheritdoc />
     public double ClockSeconds => Seconds(Stopwatch.GetTimestamp());
@@ -94,6 +93,8 @@ public sealed unsafe class RaylibAudioSink : IAudioSink
                 if (owns) RL.CloseAudioDevice();
                 return null;
             }
+            RL.SetAudioStreamPan(stream, StreamPan);
+            RL.SetAudioStreamVolume(stream, StreamVolume);
             return new RaylibAudioSink(stream, sampleRate, bufferFrames, owns);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
@@ -168,6 +169,13 @@ public sealed unsafe class RaylibAudioSink : IAudioSink
         }
         mixer.Render(output, elapsed);
     }
+
+    /// <summary>
+    /// The gain raylib's mixer gives the left channel of a stream at <paramref name="volume"/> and
+    /// <paramref name="pan"/> (0..1): its fast sine pan law volume·0.5·p·(3 − p²), in the same float arithmetic and
+    /// order; the right channel gets the same for 1 − p.
+    /// </summary>
+    internal static float ChannelLevel(float volume, float pan) => volume * 0.5f * pan * (3.0f - pan * pan);
 
     private double Seconds(long ticks) => (ticks - _startTicks) / (double)Stopwatch.Frequency;
 }
