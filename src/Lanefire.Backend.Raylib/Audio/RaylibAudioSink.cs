@@ -13,7 +13,9 @@ namespace Lanefire.Backend.Raylib;
 /// samples far faster than real time (an ALSA "null" device), or none at all, is reported within about a second
 /// through <see cref="FailureReason"/> (as is a device that stops taking samples later, such as an unplugged
 /// headset) and the engine falls back to the virtual sink; until then the mixer is
-/// never allowed to run more than a quarter second ahead of real time, so no song position jumps.
+/// never allowed to run more than a quarter second ahead of real time, so no song position jumps. The output
+/// latency is measured from the same pulls, and the stream's volume cancels raylib's pan law so the mix is played
+/// at unity gain.
 /// </summary>
 public sealed unsafe class RaylibAudioSink : IAudioSink
 {
@@ -40,6 +42,7 @@ public sealed unsafe class RaylibAudioSink : IAudioSink
     private Mixer? _mixer;
     private long _startTicks;
     private bool _started;
+    private bool _saidLatency;
     private bool _disposed;
 
     private RaylibAudioSink(AudioStream stream, int sampleRate, int bufferFrames, bool ownsDevice)
@@ -120,7 +123,11 @@ public sealed unsafe class RaylibAudioSink : IAudioSink
     /// <inheritdoc />
     public void Pump()
     {
-        if (_started) _pace.OnPump(ClockSeconds);
+        if (!_started) return;
+        _pace.OnPump(ClockSeconds);
+        if (_saidLatency || !_pace.Latency.IsHeld) return;
+        _saidLatency = true;
+        Lanefire.Engine.Debug.Log($"Audio: output latency measured at {OutputLatency * 1000:F1} ms (device period {_pace.PeriodFrames} frames)");
     }
 
     /// <inheritdoc />
