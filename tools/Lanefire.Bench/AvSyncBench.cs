@@ -42,7 +42,7 @@ internal static class AvSyncBench
             Console.WriteLine($"{"track",-14} {"latency",8} {"true",8} {"clicks",6} {"mean",8} {"sd",7} {"p95",7} {"decode",7} {"peak rec/mix",14} {"back",5}");
             var all = new List<double>();
             var failed = false;
-            foreach (var (name, path) in tracks)
+            foreach (var (name, path) in args.Contains("--sound-off-only") ? [] : tracks)
             {
                 var r = Measure(path, pulse, deviceRate);
                 if (r is null)
@@ -55,6 +55,15 @@ internal static class AvSyncBench
                 var (mean, sd, p95) = Stats(r.Offsets);
                 Console.WriteLine($"{name,-14} {r.Latency * 1000,6:F1}ms {(r.Latency + mean) * 1000,6:F1}ms {r.Offsets.Count,6} {mean * 1000,6:F2}ms {sd * 1000,5:F2}ms {p95 * 1000,5:F2}ms " +
                                   $"{r.DecodeOffset * 1000,5:F2}ms {r.RecordedPeak,6:F4}/{r.MixPeak:F4} {20 * Math.Log10(r.RecordedPeak / r.MixPeak),+6:F2}dB {r.Backwards,3}");
+            }
+            if (args.Any(a => a.StartsWith("--sound-off", StringComparison.Ordinal)))
+            {
+                // Sound switched off before the song starts: nothing may reach the speaker, not even the first block.
+                var tone = new float[48000 * 3];
+                for (var i = 0; i < tone.Length; i++) tone[i] = (float)(ClickTrack.Level * Math.Sin(2 * Math.PI * 1000 * i / 48000.0));
+                var off = Measure(AudioClip.Create("tone", tone.Length, 1, 48000, tone), pulse, deviceRate, soundOff: true);
+                Console.WriteLine(off is null ? "sound off: not measured" : $"sound off, a tone from sample 0: recorded peak {off.RecordedPeak:F6} (mix peak {off.MixPeak:F4})");
+                failed |= off is null || off.RecordedPeak > 0;
             }
             if (all.Count > 0)
             {
@@ -92,9 +101,11 @@ internal static class AvSyncBench
 
     private static double Now() => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
 
-    private static Result? Measure(string path, PrivatePulse pulse, int deviceRate)
+    private static Result? Measure(string path, PrivatePulse pulse, int deviceRate) =>
+        Measure(AudioClip.LoadFromFileAsync(path).GetAwaiter().GetResult(), pulse, deviceRate, soundOff: false);
+
+    private static Result? Measure(AudioClip clip, PrivatePulse pulse, int deviceRate, bool soundOff)
     {
-        var clip = AudioClip.LoadFromFileAsync(path).GetAwaiter().GetResult();
         var data = new float[clip.Samples * clip.Channels];
         clip.GetData(data, 0);
         var left = new float[clip.Samples];
@@ -102,7 +113,7 @@ internal static class AvSyncBench
         var reference = ClickTrack.Onsets(left, clip.Frequency);
         // The detector on the signal as written: what decoding moved the clicks by (item of the decoder, not of the clock).
         var written = ClickTrack.Onsets(ClickTrack.Samples(clip.Frequency, TrackSeconds).Select(v => v / 32767f).ToList(), clip.Frequency);
-        var decodeOffset = reference.Zip(written, (d, w) => d - w).Average();
+        var decodeOffset = reference.Zip(written, (d, w) => d - w).DefaultIfEmpty(0).Average();
         var mixPeak = left.Max(Math.Abs);
 
         var frameWall = new List<double>();
@@ -120,6 +131,7 @@ internal static class AvSyncBench
                     Console.Error.WriteLine("avsync: the raylib sink could not open the PulseAudio device");
                     return null;
                 }
+                AudioEngine.MasterGain = soundOff ? 0 : 1;
                 AudioEngine.Start(sink);
                 var source = new GameObject("music").AddComponent<AudioSource>();
                 source.Clip = clip;
@@ -131,7 +143,9 @@ internal static class AvSyncBench
                 world.Step(0);
                 source.Play();
                 var previous = double.NegativeInfinity;
-                while (Now() - start < clip.Length + 1.0)
+                // The device may start pulling a second or two late: play the clip to its end, then half a second more.
+                var ended = double.MaxValue;
+                while (Now() - start < clip.Length + 8 && Now() < ended + 0.5)
                 {
                     next += frame;
                     var wait = next - Now();
@@ -140,7 +154,11 @@ internal static class AvSyncBench
                     var now = Now();
                     world.Step((float)(now - lastWall));
                     lastWall = now;
-                    if (!source.IsPlaying) continue;
+                    if (!source.IsPlaying)
+                    {
+                        ended = Math.Min(ended, now);
+                        continue;
+                    }
                     var stamp = Now();
                     var heard = source.Time - AudioEngine.OutputLatency;
                     if (heard < previous) backwards++;
@@ -150,6 +168,7 @@ internal static class AvSyncBench
                     frameLatency.Add(AudioEngine.OutputLatency);
                 }
                 latency = AudioEngine.OutputLatency;
+                source.Stop();
                 if (AudioEngine.IsVirtual)
                 {
                     Console.Error.WriteLine($"avsync: the sink fell back to the virtual sink: {sink.FailureReason}");
@@ -157,6 +176,7 @@ internal static class AvSyncBench
                     return null;
                 }
                 AudioEngine.Shutdown();
+                AudioEngine.MasterGain = 1;
             }
             Thread.Sleep(300);
             recorder.Dispose();
@@ -176,7 +196,8 @@ internal static class AvSyncBench
                 offsets.Add(heard - nearest);
                 if (Verbose) Console.WriteLine($"  click at {nearest,6:F2} s: offset {(heard - nearest) * 1000,7:F2} ms, latency {AudioLatencyAt(frameWall, frameLatency, at) * 1000:F2} ms");
             }
-            return offsets.Count == 0 ? null : new Result(offsets, latency, decodeOffset, recordedPeak, mixPeak, backwards);
+            if (recorded.Count == 0 || (offsets.Count == 0 && !soundOff)) return null;
+            return new Result(offsets, latency, decodeOffset, recordedPeak, mixPeak, backwards);
         }
     }
 }
