@@ -152,6 +152,8 @@ public static class AudioEngine
             O.Mixer = next;
         }
         O.Mixer.MasterGain = O.MasterGain;
+        // The old sink has stopped pulling; what it last played says nothing about the new one's first block.
+        O.Mixer.OnSinkChanged();
         O.Sink = sink;
         _generation++;
         sink.Start(O.Mixer);

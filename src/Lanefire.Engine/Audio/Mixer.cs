@@ -3,8 +3,8 @@ namespace Lanefire.Engine;
 /// <summary>
 /// Mixes every playing voice into interleaved stereo float PCM at <see cref="SampleRate"/>: linear resampling from
 /// each clip's rate and pitch, per-block gain ramps (no zipper clicks), master gain and a soft limiter. A master
-/// gain change ramps over one block only while something is sounding; after silence (before any playback, or
-/// when every voice was stopped) the new gain applies from the first sample. Called by one sink thread at a time;
+/// gain change ramps over one block only while something is sounding; after silence (before any playback, when
+/// every voice was stopped, or on a new sink) the new gain applies from the first sample. Called by one sink thread at a time;
 /// never allocates and holds each voice's lock only for a few field copies.
 /// </summary>
 public sealed class Mixer
@@ -79,6 +79,9 @@ public sealed class Mixer
         _heardLastBlock = false;
         Interlocked.Add(ref _framesRendered, frames);
     }
+
+    /// <summary>A new sink takes over: its first block follows nothing audible, so the master gain applies at once there.</summary>
+    internal void OnSinkChanged() => _heardLastBlock = false;
 
     internal void Add(AudioVoice voice)
     {

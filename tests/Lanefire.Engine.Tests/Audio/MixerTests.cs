@@ -95,6 +95,23 @@ public sealed class MixerTests : AudioFixture
     }
 
     [Fact]
+    public void AudioEngine_SoundOffThenANewSink_TheNewSinksFirstBlockIsSilent()
+    {
+        var first = new FakeDeviceSink();
+        AudioEngine.Start(first);
+        var source = new GameObject("music").AddComponent<AudioSource>();
+        source.Clip = AudioClip.Create("tone", 48000, 1, 48000, Constant(48000, 1, 0.5f));
+        source.Play();
+        first.Pull(512);
+        // The sound is switched off while the device is being replaced (a restart of the audio output).
+        AudioEngine.MasterGain = 0;
+        AudioEngine.Start(new FakeDeviceSink());
+        var output = new float[2 * 512];
+        AudioEngine.Mixer.Render(output, 0);
+        Assert.All(output, s => Assert.Equal(0f, s));
+    }
+
+    [Fact]
     public void Render_MasterGainChangeDuringPlayback_RampsAcrossOneBlock()
     {
         var mixer = new Mixer(48000);
