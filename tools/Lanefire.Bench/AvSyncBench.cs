@@ -160,7 +160,8 @@ internal static class AvSyncBench
                         continue;
                     }
                     var stamp = Now();
-                    var heard = source.Time - AudioEngine.OutputLatency;
+                    // The end of the song clock chain: what a level reads as the heard music time this frame.
+                    var heard = source.Clock.CurrentTime;
                     if (heard < previous) backwards++;
                     previous = heard;
                     frameWall.Add(stamp);
