@@ -10,19 +10,22 @@ public sealed class AudioClip
     private const int DecodeChunkFrames = 1 << 15;
 
     private readonly string? _sourcePath;
+    private readonly AudioFileInfo? _fileInfo;
     private readonly object _gate = new();
     private AudioClipBuffer? _buffer;
     private CancellationTokenSource? _loading;
     private int _samples;
     private AudioDataLoadState _state;
+    private int _warned;
 
-    private AudioClip(string name, int frequency, int channels, int samples, string? sourcePath)
+    private AudioClip(string name, int frequency, int channels, int samples, string? sourcePath, AudioFileInfo? fileInfo = null)
     {
         Name = name;
         Frequency = frequency;
         Channels = channels;
         _samples = samples;
         _sourcePath = sourcePath;
+        _fileInfo = fileInfo;
     }
 
     /// <summary>The clip's name (its resource path or file name).</summary>
@@ -39,6 +42,15 @@ public sealed class AudioClip
 
     /// <summary>Length in seconds.</summary>
     public float Length => (float)Samples / Frequency;
+
+    /// <summary>True when the file ends before the length its headers promise (a cut download); the rest plays as silence.</summary>
+    public bool IsTruncated => _fileInfo?.IsTruncated ?? false;
+
+    /// <summary>Frames (samples per channel) the file's headers promise; <see cref="Samples"/> for a clip made in code.</summary>
+    public long PromisedSamples => _fileInfo?.PromisedSamples ?? Samples;
+
+    /// <summary>Frames that come from the file's data (fewer than <see cref="PromisedSamples"/> when truncated).</summary>
+    public long DecodedSamples => _fileInfo?.AvailableSamples ?? Samples;
 
     /// <summary>Whether the samples are in memory.</summary>
     public AudioDataLoadState LoadState { get { lock (_gate) return _state; } }
@@ -66,6 +78,13 @@ public sealed class AudioClip
     }
 
     /// <summary>
+    /// Reads an MPEG or WAV file's structure without decoding it (a scan of its frame headers), so that a caller
+    /// such as the downloader can reject a file that is cut short or is no audio at all. Throws
+    /// <see cref="AudioDecodeException"/> for a file with no audio, or an I/O error.
+    /// </summary>
+    public static AudioFileInfo Inspect(string path) => AudioDecoders.Inspect(path);
+
+    /// <summary>
     /// Loads an MPEG or WAV file completely on a background thread; the returned task resumes the caller on its own
     /// context (the World's main thread). Faults with <see cref="FileNotFoundException"/> or
     /// <see cref="AudioDecodeException"/>.
@@ -73,30 +92,33 @@ public sealed class AudioClip
     public static async Task<AudioClip> LoadFromFileAsync(string path, CancellationToken cancellationToken = default)
     {
         var full = Path.GetFullPath(path);
-        return await Task.Run(() =>
+        var (loaded, warning) = await Task.Run(() =>
         {
             if (!File.Exists(full)) throw new FileNotFoundException("No audio file at " + full, full);
             using var decoder = AudioDecoders.OpenFile(full);
-            var clip = new AudioClip(Path.GetFileNameWithoutExtension(full), decoder.Frequency, decoder.Channels, decoder.Frames, full);
+            var clip = new AudioClip(Path.GetFileNameWithoutExtension(full), decoder.Frequency, decoder.Channels, decoder.Frames, full, decoder.Info);
             var buffer = new AudioClipBuffer(new float[(long)decoder.Frames * decoder.Channels], decoder.Channels, decoder.Frames, complete: false);
-            clip.Decode(decoder, buffer, cancellationToken);
+            var line = clip.Decode(decoder, buffer, cancellationToken);
             lock (clip._gate)
             {
                 clip._buffer = buffer;
                 clip._state = AudioDataLoadState.Loaded;
             }
-            return clip;
+            return (clip, line);
         }, cancellationToken);
+        // Back on the caller's thread: log listeners expect the main thread.
+        loaded.WarnOnce(warning);
+        return loaded;
     }
 
     /// <summary>
-    /// Opens a file for playback at once: the header is read now (a few kilobytes), the samples decode in the
-    /// background. Throws when the header is unreadable.
+    /// Opens a file for playback at once: its structure is read now (for MPEG the file is read and its frame
+    /// headers walked, no decoding), the samples decode in the background. Throws when it holds no audio.
     /// </summary>
     internal static AudioClip OpenStreaming(string name, string path)
     {
         var decoder = AudioDecoders.OpenFile(path);
-        var clip = new AudioClip(name, decoder.Frequency, decoder.Channels, decoder.Frames, Path.GetFullPath(path));
+        var clip = new AudioClip(name, decoder.Frequency, decoder.Channels, decoder.Frames, Path.GetFullPath(path), decoder.Info);
         clip.StartDecode(decoder);
         return clip;
     }
@@ -177,9 +199,15 @@ public sealed class AudioClip
         {
             try
             {
-                using (decoder) Decode(decoder, buffer, cts.Token);
+                string? warning;
+                using (decoder) warning = Decode(decoder, buffer, cts.Token);
                 lock (_gate)
                     if (ReferenceEquals(_buffer, buffer)) _state = AudioDataLoadState.Loaded;
+                if (warning is not null)
+                {
+                    if (context is null) WarnOnce(warning);
+                    else context.Post(static s => { var (clip, line) = ((AudioClip, string))s!; clip.WarnOnce(line); }, (this, warning));
+                }
             }
             catch (OperationCanceledException)
             {
@@ -202,7 +230,14 @@ public sealed class AudioClip
         });
     }
 
-    private void Decode(IAudioStreamDecoder decoder, AudioClipBuffer buffer, CancellationToken token)
+    /// <summary>Logs a decoder's one line about damage or truncation, once per clip however often it is decoded again.</summary>
+    private void WarnOnce(string? warning)
+    {
+        if (warning is null || Interlocked.Exchange(ref _warned, 1) != 0) return;
+        Debug.LogWarning($"AudioClip {Name}: {warning}");
+    }
+
+    private string? Decode(IAudioStreamDecoder decoder, AudioClipBuffer buffer, CancellationToken token)
     {
         var data = buffer.Data;
         var channels = decoder.Channels;
@@ -218,5 +253,6 @@ public sealed class AudioClip
         buffer.Complete(written / channels);
         if (buffer.Frames == 0) throw new AudioDecodeException($"{Name}: no audio samples");
         Volatile.Write(ref _samples, buffer.Frames);
+        return decoder.Warning;
     }
 }

@@ -10,6 +10,13 @@ internal static class AudioDecoders
         return Open(stream, Path.GetFileName(path));
     }
 
+    /// <summary>Reads a file's structure without decoding it; throws <see cref="AudioDecodeException"/> or an I/O error.</summary>
+    public static AudioFileInfo Inspect(string path)
+    {
+        using var decoder = OpenFile(path);
+        return decoder.Info;
+    }
+
     /// <summary>Opens a decoder on a seekable stream, which the decoder then owns.</summary>
     public static IAudioStreamDecoder Open(Stream stream, string name)
     {

@@ -12,6 +12,12 @@ internal interface IAudioStreamDecoder : IDisposable
     /// <summary>Frames the stream will deliver (known from the header before decoding).</summary>
     int Frames { get; }
 
+    /// <summary>What the file's structure says: promised and available length, damage found by the layout.</summary>
+    AudioFileInfo Info { get; }
+
+    /// <summary>One line about damage, repairs or truncation met so far (complete once decoding ended); null when clean.</summary>
+    string? Warning { get; }
+
     /// <summary>Decodes up to <paramref name="count"/> floats (whole frames) into the buffer; 0 at the end.</summary>
     int Read(float[] buffer, int offset, int count);
 }

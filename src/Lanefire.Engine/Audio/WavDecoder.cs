@@ -4,7 +4,8 @@ namespace Lanefire.Engine;
 
 /// <summary>
 /// RIFF/WAVE reader: integer PCM of 8, 16, 24 or 32 bits, IEEE float of 32 or 64 bits, plain or extensible format
-/// chunk. A data chunk that claims more bytes than the file holds is read up to the end of the file.
+/// chunk. A data chunk that claims more bytes than the file holds is read up to the end of the file and reported
+/// as truncated (a size of 0xFFFFFFFF is the mark of a writer that never knew the length, not a claim).
 /// </summary>
 internal sealed class WavDecoder : IAudioStreamDecoder
 {
@@ -71,12 +72,23 @@ internal sealed class WavDecoder : IAudioStreamDecoder
         Frequency = rate;
         _bytesPerSample = bits / 8;
         var frameBytes = _bytesPerSample * channels;
+        var claimed = _bytesLeft;
+        var unknownLength = claimed == uint.MaxValue;
         if (_stream.CanSeek) _bytesLeft = Math.Min(_bytesLeft, _stream.Length - _stream.Position);
         _bytesLeft -= _bytesLeft % frameBytes;
         var frames = _bytesLeft / frameBytes;
         if (frames > int.MaxValue / channels) throw Fail("data chunk too long");
         Frames = (int)frames;
+        var promised = unknownLength ? frames : Math.Max(frames, claimed / frameBytes);
+        Info = new AudioFileInfo("WAV", rate, channels, promised, frames, 0);
     }
+
+    public AudioFileInfo Info { get; }
+
+    public string? Warning => Info.IsTruncated
+        ? string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"WAV {_name}: file is cut short: {Info.AvailableSeconds:0.00} s of the {Info.PromisedSeconds:0.00} s its data chunk claims")
+        : null;
 
     public int Frequency { get; }
 
