@@ -134,26 +134,13 @@ internal sealed class MpegStreamLayout
                 slots.Add(new MpegSlot(offset, length));
                 continue;
             }
+            // Bytes after the last frame that are no frame are not part of the stream: a cut is told by the
+            // promised count or a frame running past the end, never by trailing garbage.
+            if (offset + length == end) continue;
             var count = (int)Math.Round(length / meanFrameBytes);
-            // A few stray bytes after the last frame are not damage; a skipped stretch inside the stream is.
-            var trailing = offset + length == end;
-            if (count == 0 && trailing) continue;
             stretches++;
             silentSlots += count;
             for (var i = 0; i < count; i++) slots.Add(new MpegSlot(offset, 0));
-        }
-        if (slots.Count > 0 && slots[^1].IsSilence && segments[^1].Gap && segments[^1].Offset + segments[^1].Length == end)
-        {
-            // Garbage up to the end is data that is not there: the stream was cut, not damaged in the middle.
-            var tail = 0;
-            while (slots.Count > 0 && slots[^1].IsSilence)
-            {
-                slots.RemoveAt(slots.Count - 1);
-                tail++;
-            }
-            silentSlots -= tail;
-            stretches--;
-            cutFrame = true;
         }
 
         var found = slots.Count + (cutFrame ? 1 : 0);
