@@ -212,6 +212,33 @@ public sealed class AudioScriptTests : AudioScriptFixture
         Assert.False(audio.m_musicPlayer!.IsPlaying);
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(7)]
+    [InlineData(12)]
+    public void playMusicByDownFile_RandomBytes_LogsTheDecodeErrorAndNeverCallsBack(int seed)
+    {
+        // A megabyte of noise saved as a song: it holds stray frame headers, but no stream of frames.
+        var audio = AudioScript.getAudioScript();
+        audio.playMusic("Audios/song/4002", true);
+        var path = Path.Combine(Dir, "4008.mp3");
+        var bytes = new byte[1 << 20];
+        new Random(seed).NextBytes(bytes);
+        File.WriteAllBytes(path, bytes);
+        var called = false;
+
+        audio.playMusicByDownFile(path, false, () => called = true);
+        RunUntil(() => Log.Any(l => l.Text.StartsWith("LoadAudio error:", StringComparison.Ordinal)));
+        Run(5);
+
+        Assert.False(called);
+        Assert.False(audio.m_musicPlayer!.IsPlaying);
+        var error = Assert.Single(Log, l => l.Text.StartsWith("LoadAudio error:", StringComparison.Ordinal));
+        Assert.Equal(LogLevel.Error, error.Level);
+        Assert.Contains("no MPEG audio frames", error.Text);
+    }
+
     [Fact]
     public void playMusicByDownFile_ServiceDestroyedDuringTheLoad_NeverCallsBack()
     {
