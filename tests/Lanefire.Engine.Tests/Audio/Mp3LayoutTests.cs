@@ -255,6 +255,60 @@ public sealed class Mp3LayoutTests : AudioFixture
         Assert.DoesNotContain(_log, l => l.Level == LogLevel.Warning);
     }
 
+    public static IEnumerable<object[]> Mutations() =>
+        from kind in new[] { "overwrite", "insert", "delete", "flip", "duplicate" }
+        from seed in Enumerable.Range(1, 8)
+        select new object[] { kind, seed };
+
+    [Theory]
+    [MemberData(nameof(Mutations))]
+    public void MutatedSong_EitherRefusedOrAClipOfThePromisedLengthWithFiniteSamples(string kind, int seed)
+    {
+        var song = File.ReadAllBytes(Mp3TestKit.Song("a4001r.mp3"));
+        var rng = new Random(seed);
+        var bytes = new List<byte>(song);
+        for (var n = 0; n < 3; n++)
+        {
+            var at = rng.Next(bytes.Count - 5000);
+            var len = rng.Next(1, 5000);
+            switch (kind)
+            {
+                case "overwrite":
+                    for (var i = 0; i < len; i++) bytes[at + i] = (byte)rng.Next(256);
+                    break;
+                case "insert":
+                    var junk = new byte[len];
+                    rng.NextBytes(junk);
+                    bytes.InsertRange(at, junk);
+                    break;
+                case "delete":
+                    bytes.RemoveRange(at, len);
+                    break;
+                case "flip":
+                    for (var i = 0; i < 40; i++) bytes[at + rng.Next(len)] ^= (byte)(1 << rng.Next(8));
+                    break;
+                default:
+                    bytes.InsertRange(at, bytes.GetRange(rng.Next(bytes.Count - len), len));
+                    break;
+            }
+        }
+        var path = Write("mutated.mp3", bytes.ToArray());
+
+        AudioFileInfo info;
+        try
+        {
+            info = AudioClip.Inspect(path);
+        }
+        catch (AudioDecodeException)
+        {
+            return;
+        }
+        var clip = Load(path);
+        Assert.Equal(info.PromisedSamples, clip.Samples);
+        Assert.All(Data(clip), v => Assert.True(float.IsFinite(v)));
+        Assert.True(_log.Count(l => l.Level == LogLevel.Warning) <= 1);
+    }
+
     [Fact]
     public void WavWhoseDataChunkClaimsMoreThanTheFile_IsReportedTruncated()
     {
