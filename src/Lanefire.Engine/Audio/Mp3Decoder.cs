@@ -110,6 +110,7 @@ internal sealed class Mp3Decoder : IAudioStreamDecoder
         return want * ch;
     }
 
+    // Nothing to release: the file was read whole and closed when the decoder was opened.
     public void Dispose()
     {
     }

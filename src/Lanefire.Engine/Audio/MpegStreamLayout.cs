@@ -119,6 +119,8 @@ internal sealed class MpegStreamLayout
                 if (p >= end) break;
             }
             var stop = next < 0 ? end : next;
+            // A file cut inside the next frame's four header bytes.
+            if (stop == end && end - p < 4 && span[p] == 0xFF) cutFrame = true;
             segments.Add((p, stop - p, true));
             p = stop;
         }

@@ -126,12 +126,13 @@ public sealed class Mp3LayoutTests : AudioFixture
     [InlineData(500_000, true)]     // cut inside a frame, the song's Info header promises the rest
     [InlineData(-1, true)]          // cut exactly after a frame: only the Info header knows
     [InlineData(1_000_001, false)]  // no Info header: the cut last frame gives it away
+    [InlineData(-2, false)]         // no Info header, cut inside the next frame's header
     public void CutFile_KeepsThePromisedLengthAndSaysItIsTruncated_AndInspectSaysSoWithoutDecoding(int cutAt, bool keepInfoFrame)
     {
         var original = File.ReadAllBytes(Mp3TestKit.Song(Song));
         var info = FirstFrameLength(original);
         var frames = Mp3TestKit.FrameTable(original, info);
-        var cut = cutAt > 0 ? cutAt : frames[1200].Offset;
+        var cut = cutAt > 0 ? cutAt : frames[1200].Offset + (cutAt == -2 ? 2 : 0);
         var bytes = keepInfoFrame ? original[..cut] : original[info..cut];
         var path = Write("cut.mp3", bytes);
         var referenceClip = Load(Mp3TestKit.Song(Song));
