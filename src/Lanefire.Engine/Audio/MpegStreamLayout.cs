@@ -305,7 +305,8 @@ internal sealed class MpegStreamLayout
         if (at > data.Length - 10 || !data[at..].StartsWith("ID3"u8) || data[at + 3] == 0xFF || data[at + 4] == 0xFF) return 0;
         var body = SyncSafe(data.Slice(at + 6, 4));
         if (body < 0) return 0;
-        var footer = (data[at + 5] & 0x10) != 0 ? 10 : 0;
+        // Only version 2.4 tags may end in a ten-byte footer.
+        var footer = data[at + 3] == 4 && (data[at + 5] & 0x10) != 0 ? 10 : 0;
         return (int)Math.Min(10L + body + footer, data.Length - at);
     }
 
