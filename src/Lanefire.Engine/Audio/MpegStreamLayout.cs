@@ -173,12 +173,10 @@ internal sealed class MpegStreamLayout
                 if (stream is not { } s || h.SameStreamAs(s)) return i;
                 throw Fail(name, $"frames disagree on format: {s} at the start, {h} at byte {i}");
             }
-            if (end == 0) continue;
-            // Short chains only at the very end: after a known stream's damage one frame ending exactly there will
-            // do; with nothing known yet the chain must start the audio or hold two frames.
-            var accept = stream is { } known
-                ? h.SameStreamAs(known) && (count >= 2 || end == 1)
-                : count >= 2 || i == audioStart;
+            if (end != 1) continue;
+            // Shorter chains only when they end exactly at the end of the data: after a known stream's damage any
+            // such chain of its format will do; with nothing known yet it must start the audio or hold two frames.
+            var accept = stream is { } known ? h.SameStreamAs(known) : count >= 2 || i == audioStart;
             if (accept) return i;
         }
         return -1;
