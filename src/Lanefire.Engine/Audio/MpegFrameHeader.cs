@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 namespace Lanefire.Engine;
 
 /// <summary>
@@ -6,12 +7,12 @@ namespace Lanefire.Engine;
 /// </summary>
 internal readonly struct MpegFrameHeader
 {
-    private static readonly int[] V1L1 = [0, 32, 64, 96, 128, 160, 192, 224, 256, 288, 320, 352, 384, 416, 448];
-    private static readonly int[] V1L2 = [0, 32, 48, 56, 64, 80, 96, 112, 128, 160, 192, 224, 256, 320, 384];
-    private static readonly int[] V1L3 = [0, 32, 40, 48, 56, 64, 80, 96, 112, 128, 160, 192, 224, 256, 320];
-    private static readonly int[] V2L1 = [0, 32, 48, 56, 64, 80, 96, 112, 128, 144, 160, 176, 192, 224, 256];
-    private static readonly int[] V2L23 = [0, 8, 16, 24, 32, 40, 48, 56, 64, 80, 96, 112, 128, 144, 160];
-    private static readonly int[] Rates = [44100, 48000, 32000];
+    private static readonly ImmutableArray<int> V1L1 = [0, 32, 64, 96, 128, 160, 192, 224, 256, 288, 320, 352, 384, 416, 448];
+    private static readonly ImmutableArray<int> V1L2 = [0, 32, 48, 56, 64, 80, 96, 112, 128, 160, 192, 224, 256, 320, 384];
+    private static readonly ImmutableArray<int> V1L3 = [0, 32, 40, 48, 56, 64, 80, 96, 112, 128, 160, 192, 224, 256, 320];
+    private static readonly ImmutableArray<int> V2L1 = [0, 32, 48, 56, 64, 80, 96, 112, 128, 144, 160, 176, 192, 224, 256];
+    private static readonly ImmutableArray<int> V2L23 = [0, 8, 16, 24, 32, 40, 48, 56, 64, 80, 96, 112, 128, 144, 160];
+    private static readonly ImmutableArray<int> Rates = [44100, 48000, 32000];
 
     private MpegFrameHeader(uint bits, int version, int layer, int bitRate, int sampleRate, int frameLength)
     {
