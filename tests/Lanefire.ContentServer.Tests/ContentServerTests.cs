@@ -183,7 +183,7 @@ public class ContentServerTests
         await s.Client.GetAsync(new Uri(s.Host.BaseAddress, "/4999.mp3"));
         lock (s.Folder)
         {
-            Assert.Contains(s.LogLines, l => l.StartsWith("ContentServer: GET /") && l.EndsWith("/mp3/4002.mp3 200 5000 B"));
+            Assert.Contains(s.LogLines, l => l.StartsWith("ContentServer: GET /") && l.EndsWith($"/mp3/4002.mp3 200 {ServerFixture.Song.Length} B"));
             Assert.Contains("ContentServer: GET /4999.mp3 404 - B", s.LogLines);
         }
     }

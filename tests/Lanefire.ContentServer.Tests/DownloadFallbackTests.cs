@@ -45,7 +45,7 @@ public sealed class DownloadFallbackTests : IAsyncLifetime
         lock (_log) _log.Add(text);
     }
 
-    /// <summary>Answers every request with a promised length of 5000 bytes, sends 700, then closes.</summary>
+    /// <summary>Answers every request with the song's length promised, sends 700 bytes of it, then closes.</summary>
     private async Task DropMidBodyAsync(CancellationToken stop)
     {
         while (!stop.IsCancellationRequested)
@@ -59,7 +59,7 @@ public sealed class DownloadFallbackTests : IAsyncLifetime
                 var stream = client.GetStream();
                 var buffer = new byte[4096];
                 await stream.ReadAsync(buffer, stop);
-                var head = Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Type: audio/mpeg\r\nContent-Length: 5000\r\n\r\n");
+                var head = Encoding.ASCII.GetBytes($"HTTP/1.1 200 OK\r\nContent-Type: audio/mpeg\r\nContent-Length: {ServerFixture.Song.Length}\r\n\r\n");
                 await stream.WriteAsync(head, stop);
                 await stream.WriteAsync(ServerFixture.Song.AsMemory(0, 700), stop);
                 await stream.FlushAsync(stop);
@@ -117,7 +117,7 @@ public sealed class DownloadFallbackTests : IAsyncLifetime
             "歌曲体验_歌曲4002下载成功_3_" + version,
         }, _events.Where(e => e.Contains("4002")));
         lock (_wrongKey.Folder) Assert.Contains(_wrongKey.LogLines, l => l.EndsWith("/mp3/4002.mp3 403 - B"));
-        lock (_good.Folder) Assert.Contains("ContentServer: GET /4002.mp3 200 5000 B", _good.LogLines);
+        lock (_good.Folder) Assert.Contains($"ContentServer: GET /4002.mp3 200 {ServerFixture.Song.Length} B", _good.LogLines);
     }
 
     [Fact]
@@ -141,6 +141,43 @@ public sealed class DownloadFallbackTests : IAsyncLifetime
         driver.RunFrames(5);
         Assert.Equal(new[] { DownScript.DownResult.Fail }, results);
         Assert.Empty(Directory.GetFiles(Path.Combine(_dataDir, "download"), "*.mp3"));
+    }
+
+    [Fact]
+    public async Task CutFileFromTheFirstServer_IsAFailure_TheNextServerGivesTheWholeSong()
+    {
+        // The first server sends a complete HTTP answer whose MP3 is cut in the middle: only the audio check sees it.
+        await using var cut = await ServerFixture.StartAsync(song: ServerFixture.Song[..(ServerFixture.Song.Length / 2)]);
+        _world = new World();
+        BuildSettings.current = new BuildSettings
+        {
+            songCdnBaseUrl = cut.Host.BaseAddress.ToString(),
+            auditionCdnBaseUrl = cut.Host.BaseAddress.ToString(),
+            fallbackBaseUrl = _good.Host.BaseAddress.ToString(),
+            urlSignKey = ServerFixture.Key,
+        };
+        new GameObject("Services").AddComponent<DownScript>();
+        var driver = new WorldDriver(_world);
+        driver.RunFrames(1);
+        // Server 2 shares the signed base: point it at a port that refuses, so the third server is the one that works.
+        var results = new List<DownScript.DownResult>();
+        var swapped = false;
+        MainLayerScript.downSong("4002", false, r => results.Add(r));
+        driver.RunUntil(() =>
+        {
+            if (!swapped && _log.Any(l => l.StartsWith("失败信息:the file is cut short")))
+            {
+                BuildSettings.current.songCdnBaseUrl = "http://127.0.0.1:9/";
+                swapped = true;
+            }
+            return results.Count > 0;
+        }, 20f);
+        Assert.True(swapped);
+        Assert.Equal(new[] { DownScript.DownResult.Success }, results);
+        Assert.Equal(ServerFixture.Song, File.ReadAllBytes(Path.Combine(_dataDir, "download", "4002.mp3")));
+        // The world's main-thread context must be gone before awaiting the server's shutdown on this thread.
+        _world.Dispose();
+        _world = null;
     }
 
     [Fact]

@@ -23,16 +23,17 @@ public sealed class ServerFixture : IAsyncDisposable
     public HttpClient Client { get; } = new();
     public DateTime NowUtc { get; set; } = new(2027, 1, 2, 4, 0, 0, DateTimeKind.Utc);
 
-    public static readonly byte[] Song = Enumerable.Range(0, 5000).Select(i => (byte)(i * 7)).ToArray();
+    /// <summary>A real audition clip from the bundled server root, so the game's downloader accepts it as whole audio.</summary>
+    public static readonly byte[] Song = File.ReadAllBytes(Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "server", "mp3", "reviewList"), "*.mp3").OrderBy(f => f, StringComparer.Ordinal).First());
     public static readonly byte[] Audition = Enumerable.Range(0, 300).Select(i => (byte)(i * 3 + 1)).ToArray();
 
-    public static async Task<ServerFixture> StartAsync(Action<ContentServerOptions>? configure = null)
+    public static async Task<ServerFixture> StartAsync(Action<ContentServerOptions>? configure = null, byte[]? song = null)
     {
         var folder = Path.Combine(Path.GetTempPath(), "lanefire-cs-" + Guid.NewGuid().ToString("N"));
         var root = Path.Combine(folder, "root");
         Directory.CreateDirectory(Path.Combine(root, "mp3", "reviewList"));
         Directory.CreateDirectory(Path.Combine(root, "fennowisp", "quiver"));
-        File.WriteAllBytes(Path.Combine(root, "mp3", "4002.mp3"), Song);
+        File.WriteAllBytes(Path.Combine(root, "mp3", "4002.mp3"), song ?? Song);
         File.WriteAllBytes(Path.Combine(root, "mp3", "reviewList", "a4002r.mp3"), Audition);
         File.WriteAllText(Path.Combine(root, "fennowisp", "quiver", "config-1.0.0.json"), "{\"isDebug\":false}");
         File.WriteAllText(Path.Combine(root, "fennowisp", "quiver", "config-1.0.0.debug.json"), "{\"isDebug\":true}");

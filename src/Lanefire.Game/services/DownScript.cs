@@ -151,6 +151,16 @@ public sealed partial class DownScript : Behaviour
             callback?.Invoke(DownResult.Fail);
             return;
         }
+        var damage = checkAudio(temp);
+        if (damage != null)
+        {
+            // A server that sent a cut or foreign file failed like any other: the next server may have it whole.
+            Debug.LogError("下载失败:" + url);
+            Debug.LogError("失败信息:" + damage);
+            tryDelete(temp);
+            callback?.Invoke(DownResult.Fail);
+            return;
+        }
         DownResult outcome;
         try
         {
@@ -174,5 +184,31 @@ public sealed partial class DownScript : Behaviour
             outcome = DownResult.Error;
         }
         callback?.Invoke(outcome);
+    }
+
+    /// <summary>Null when <paramref name="path"/> is a whole audio file (or missing: the caller reports that); else why not.</summary>
+    private static string? checkAudio(string path)
+    {
+        if (!File.Exists(path)) return null;
+        try
+        {
+            var info = AudioClip.Inspect(path);
+            return info.IsTruncated ? $"the file is cut short ({info.AvailableSeconds:F1} of {info.PromisedSeconds:F1} s)" : null;
+        }
+        catch (AudioDecodeException e)
+        {
+            return "the file is not audio: " + e.Message;
+        }
+        catch (IOException e)
+        {
+            return e.Message;
+        }
+    }
+
+    private static void tryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
     }
 }
