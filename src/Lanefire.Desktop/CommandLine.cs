@@ -7,7 +7,7 @@ internal sealed class CommandLine
 {
     /// <summary>The usage text printed for a bad command line.</summary>
     public const string Usage =
-        "usage: Lanefire [--data-dir PATH] [--scene NAME] [--screenshot PATH] [--frames N] [--bench-fps] [--window-height PX] [--window-size WxH] [--song-cdn URL] [--audition-cdn URL] [--fallback-url URL] [--time-url URL] [--debug-config]";
+        "usage: Lanefire [--data-dir PATH] [--scene NAME] [--screenshot PATH] [--frames N] [--bench-fps] [--window-height PX] [--window-size WxH] [--song-cdn URL] [--audition-cdn URL] [--fallback-url URL] [--time-url URL] [--debug-config] [--world 1-6] [--color 1-3]";
 
     /// <summary>The user's data folder, or null for the default.</summary>
     public string? DataDir { get; private set; }
@@ -35,6 +35,12 @@ internal sealed class CommandLine
 
     /// <summary>The in-process content server serves the development remote configuration (debug switch on).</summary>
     public bool DebugConfig { get; private set; }
+
+    /// <summary>The world (scene 1..6) to show or to force on a level, or null to let the game choose.</summary>
+    public int? World { get; private set; }
+
+    /// <summary>The starting colour variant (1..3) of that world, or null for the first.</summary>
+    public int? Color { get; private set; }
 
     /// <summary>Parses the arguments; on a bad command line returns null and a message.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
@@ -66,6 +72,8 @@ internal sealed class CommandLine
                     case "--fallback-url": c.ServerAddresses["fallbackBaseUrl"] = Url(name, Value()); break;
                     case "--time-url": c.ServerAddresses["timeServiceUrl"] = Url(name, Value()); break;
                     case "--debug-config": c.DebugConfig = true; break;
+                    case "--world": c.World = InRange(name, Value(), 1, 6); break;
+                    case "--color": c.Color = InRange(name, Value(), 1, 3); break;
                     default: throw new FormatException($"unknown option {args[i]}");
                 }
             }
@@ -100,6 +108,11 @@ internal sealed class CommandLine
         if (parts.Length != 2) throw new FormatException($"{name} needs WIDTHxHEIGHT, not '{v}'");
         return (Positive(name, parts[0]), Positive(name, parts[1]));
     }
+
+    private static int InRange(string name, string v, int min, int max) =>
+        int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= min && n <= max
+            ? n
+            : throw new FormatException($"{name} needs a whole number from {min} to {max}, not '{v}'");
 
     private static int Positive(string name, string v) =>
         int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0

@@ -56,7 +56,7 @@ public static class Program
             using var contentServer = new ContentServerLease(LocalContentServer.StartIfNeeded(settings, cmd.DebugConfig));
             // A sound card when there is one; otherwise the music clock runs on the virtual sink.
             AudioEngine.Start(RaylibAudioSink.TryCreate());
-            SceneCatalog.TryBuild(cmd.Scene);
+            SceneCatalog.TryBuild(cmd.Scene, cmd);
             var options = new HostOptions
             {
                 ScreenshotPath = cmd.ScreenshotPath,

@@ -1,3 +1,4 @@
+using Lanefire.Content;
 using Lanefire.Desktop.Showcase;
 
 namespace Lanefire.Desktop;
@@ -6,15 +7,18 @@ namespace Lanefire.Desktop;
 internal static class SceneCatalog
 {
     /// <summary>The names accepted by --scene.</summary>
-    public static readonly string[] Names = ["showcase"];
+    public static readonly string[] Names = ["showcase", "world"];
 
-    /// <summary>Builds the named scene in the current world; false for an unknown name.</summary>
-    public static bool TryBuild(string name)
+    /// <summary>Builds the named scene in the current world (the world viewer takes --world and --color); false for an unknown name.</summary>
+    public static bool TryBuild(string name, CommandLine? options = null)
     {
         switch (name)
         {
             case "showcase":
                 ShowcaseScene.Build();
+                return true;
+            case "world":
+                WorldPreview.build(options?.World ?? 1, options?.Color ?? 1);
                 return true;
             default:
                 return false;

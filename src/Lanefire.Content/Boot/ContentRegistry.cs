@@ -9,5 +9,6 @@ public static class ContentRegistry
     public static void registerAll()
     {
         PrefabRegistry.Register(DownMusicLayerTemplate.Path, DownMusicLayerTemplate.Build);
+        WorldTemplates.register();
     }
 }

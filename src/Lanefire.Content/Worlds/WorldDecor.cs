@@ -1,0 +1,143 @@
+using System.Numerics;
+using Lanefire.Engine;
+
+namespace Lanefire.Content;
+
+/// <summary>The dressing of each world's road segments: the ring (a segment's first child), lane lines and scenery.</summary>
+public static partial class WorldDecor
+{
+    private static readonly Lazy<Mesh> Hexagon = new(() => Mesh.CreateCylinder(0.5f, 2f, 6));
+    private static readonly Lazy<Mesh> DockRing = new(() => Mesh.CreateTorus(7.4f, 0.32f, 40, 8));
+
+    private static float R(Random rng, float min, float max) => min + (float)rng.NextDouble() * (max - min);
+
+    /// <summary>Builds the segment's ring group as its first child.</summary>
+    public static void Ring(WorldTheme theme, Transform segment, Random rng)
+    {
+        var s = theme.Scene;
+        var mid = theme.GeometryStart + theme.SegmentLength * 0.5f;
+        var group = new GameObject("ZK2_Quan", segment, isUI: false);
+        var main = new MeshBatch();
+        var second = new MeshBatch();
+        var halo = new MeshBatch();
+        string mainMaterial = "ZK2_Neon2_", secondMaterial = "ZK2_Neon_";
+        switch (theme.Style)
+        {
+            case WorldStyle.NeonHighway:
+                // Two hexagonal gates turning about the road's axis; the lower bars sink into the ground as they turn.
+                group.Transform.LocalPosition = new Vector3(0, 2f, theme.GeometryStart + 20f);
+                foreach (var z in (ReadOnlySpan<float>)[0f, 40f])
+                {
+                    WorldKit.PolygonRing(main, new Vector3(0, 0, z), 6.4f, 6, 0.2f, 0.2f);
+                    WorldKit.PolygonRing(second, new Vector3(0, 0, z + 0.6f), 5.7f, 3, 0.1f, 0.1f, 60f);
+                    WorldKit.PolygonRing(halo, new Vector3(0, 0, z - 0.15f), 6.4f, 6, 0.9f, 0.02f);
+                }
+                break;
+            case WorldStyle.CyberTunnel:
+                // A tunnel: eight octagonal rings, each with a gap in its neon so the turning reads.
+                group.Transform.LocalPosition = new Vector3(0, 2.4f, theme.GeometryStart);
+                mainMaterial = "ZK2_Frame_";
+                for (var i = 0; i < 8; i++)
+                {
+                    var z = 5f + i * 10f;
+                    WorldKit.PolygonRing(main, new Vector3(0, 0, z), 6.2f, 8, 0.5f, 0.9f, 22.5f);
+                    WorldKit.PolygonRing(second, new Vector3(0, 0, z - 0.48f), 5.85f, 8, 0.09f, 0.05f, 22.5f, skip: i % 8);
+                    WorldKit.PolygonRing(halo, new Vector3(0, 0, z - 0.5f), 5.7f, 8, 0.6f, 0.02f, 22.5f, skip: i % 8);
+                    second.Box(new Vector3(MathF.Sin(i) * 5.8f, MathF.Cos(i) * 5.8f, z - 0.5f), new Vector3(0.35f, 0.35f, 0.1f));
+                }
+                secondMaterial = "ZK2_Neon_";
+                break;
+            case WorldStyle.DesertCanyon:
+                // A sandstone arch over the road with a neon strip under its lintel.
+                group.Transform.LocalPosition = new Vector3(0, 0, mid);
+                mainMaterial = "ZK2_Frame_";
+                foreach (var x in (ReadOnlySpan<float>)[-5.2f, 5.2f])
+                {
+                    main.Box(new Vector3(x, 2.2f, 0), new Vector3(1.6f, 4.4f, 1.8f), new Vector3(0, 8 * MathF.Sign(x), 0));
+                    main.Box(new Vector3(x * 0.95f, 5.4f, 0), new Vector3(1.4f, 2.2f, 1.6f), new Vector3(0, -5 * MathF.Sign(x), 3 * MathF.Sign(x)));
+                }
+                main.Box(new Vector3(0, 7.0f, 0), new Vector3(12.6f, 1.3f, 2.0f));
+                second.Box(new Vector3(0, 6.3f, -1.02f), new Vector3(9.0f, 0.12f, 0.06f));
+                halo.Add(Mesh.Quad, new Vector3(0, 6.3f, -1.1f), null, new Vector3(10f, 0.9f, 1f));
+                break;
+            case WorldStyle.IceCrystals:
+                // A low arc of crystals leaning over the road.
+                group.Transform.LocalPosition = new Vector3(0, 0, mid);
+                mainMaterial = "ZK2_Feature_";
+                for (var k = 0; k < 7; k++)
+                {
+                    var a = -70f + k * (140f / 6f);
+                    var rad = a * MathF.PI / 180f;
+                    main.Add(Mesh.Cube, new Vector3(MathF.Sin(rad) * 5.2f, MathF.Cos(rad) * 5.2f - 0.4f, 0), new Vector3(R(rng, -10, 10), R(rng, 0, 45), a), new Vector3(0.45f, R(rng, 1.6f, 2.4f), 0.45f));
+                }
+                second.Box(new Vector3(0, 4.85f, 0), new Vector3(0.7f, 0.7f, 0.7f), new Vector3(45, 0, 45));
+                break;
+            case WorldStyle.OrbitalStation:
+                // A docking ring around the bridge, with beacon lights.
+                group.Transform.LocalPosition = new Vector3(0, 1.5f, mid);
+                main.Add(DockRing.Value, Vector3.Zero, new Vector3(90, 0, 0), Vector3.One);
+                for (var i = 0; i < 8; i++)
+                {
+                    var rad = (i * 45f + 22.5f) * MathF.PI / 180f;
+                    second.Box(new Vector3(MathF.Sin(rad) * 7.4f, MathF.Cos(rad) * 7.4f, 0), new Vector3(0.8f, 0.8f, 0.9f), new Vector3(0, 0, -i * 45f - 22.5f));
+                }
+                secondMaterial = "ZK2_Frame_";
+                halo.Add(DockRing.Value, new Vector3(0, 0, -0.4f), new Vector3(90, 0, 0), new Vector3(1f, 3f, 1f));
+                break;
+            case WorldStyle.LavaForge:
+                // A forge gate: basalt posts and beam, glowing runes.
+                group.Transform.LocalPosition = new Vector3(0, 0, mid);
+                mainMaterial = "ZK2_Frame_";
+                foreach (var x in (ReadOnlySpan<float>)[-4.6f, 4.6f])
+                {
+                    main.Add(Hexagon.Value, new Vector3(x, 3.2f, 0), null, new Vector3(1.5f, 3.2f, 1.5f));
+                    second.Box(new Vector3(x, 3.2f, -0.76f), new Vector3(0.18f, 4.6f, 0.04f));
+                }
+                main.Box(new Vector3(0, 6.9f, 0), new Vector3(11.6f, 1.1f, 1.6f));
+                for (var k = 0; k < 5; k++) second.Box(new Vector3(-3f + k * 1.5f, 6.9f, -0.82f), new Vector3(0.5f, 0.5f, 0.04f), new Vector3(0, 0, 45));
+                secondMaterial = "ZK2_Feature_";
+                halo.Add(Mesh.Quad, new Vector3(0, 6.9f, -0.9f), null, new Vector3(9f, 1.6f, 1f));
+                break;
+        }
+        var renderer = group.AddComponent<MeshRenderer>();
+        renderer.Mesh = main.Build("Ring");
+        renderer.SharedMaterial = WorldKit.Scenery(s, mainMaterial);
+        group.AddComponent(new Game.SceneColorComponent());
+        WorldKit.Batch(group.Transform, "RingNeon", second, WorldKit.Scenery(s, secondMaterial));
+        WorldKit.Batch(group.Transform, "RingGlow", halo, WorldKit.Scenery(s, "ZK2_Halo_"));
+    }
+
+    /// <summary>Lane lines between the five lanes, the glowing kerbs and the soft light they throw on the road.</summary>
+    public static void Lanes(WorldTheme theme, WorldParts parts, float start, float length)
+    {
+        var dashed = theme.Style is WorldStyle.NeonHighway or WorldStyle.DesertCanyon or WorldStyle.LavaForge;
+        foreach (var x in (ReadOnlySpan<float>)[-1.5f, -0.5f, 0.5f, 1.5f])
+        {
+            if (dashed)
+            {
+                for (var z = start + 1.5f; z < start + length; z += 6f) parts.Line.Box(new Vector3(x, 0.01f, z + 1.5f), new Vector3(0.06f, 0.02f, 3f));
+            }
+            else parts.Line.Box(new Vector3(x, 0.01f, start + length * 0.5f), new Vector3(0.04f, 0.02f, length + 0.02f));
+        }
+        var kerb = theme.Style == WorldStyle.NeonHighway ? parts.Neon2 : parts.Neon;
+        foreach (var x in (ReadOnlySpan<float>)[-2.8f, 2.8f])
+        {
+            kerb.Box(new Vector3(x, 0.04f, start + length * 0.5f), new Vector3(0.09f, 0.08f, length + 0.02f));
+            parts.Halo.Add(Mesh.Plane, new Vector3(x, 0.03f, start + length * 0.5f), null, new Vector3(0.09f, 1f, (length + 0.02f) / 10f));
+        }
+    }
+
+    /// <summary>The scenery of one segment.</summary>
+    public static void Dress(WorldTheme theme, WorldParts parts, float start, float length, Random rng)
+    {
+        switch (theme.Style)
+        {
+            case WorldStyle.NeonHighway: Highway(parts, start, length, rng); break;
+            case WorldStyle.CyberTunnel: Tunnel(parts, start, length, rng); break;
+            case WorldStyle.DesertCanyon: Canyon(parts, start, length, rng); break;
+            case WorldStyle.IceCrystals: Ice(parts, start, length, rng); break;
+            case WorldStyle.OrbitalStation: Station(parts, start, length, rng); break;
+            case WorldStyle.LavaForge: Forge(parts, start, length, rng); break;
+        }
+    }
+}

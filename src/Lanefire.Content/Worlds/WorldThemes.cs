@@ -1,0 +1,59 @@
+using System.Collections.Immutable;
+using Lanefire.Engine;
+
+namespace Lanefire.Content;
+
+/// <summary>The six worlds and their colour variants. Every variant keeps the night palette and changes the neon.</summary>
+public static class WorldThemes
+{
+    private static Color C(uint rgb) => Color.FromBytes((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
+
+    private static WorldVariant V(uint skyTop, uint horizon, uint ground, uint road, uint line, uint accent, uint accent2,
+        uint structure, uint feature, uint light, uint ambient) =>
+        new(C(skyTop), C(horizon), C(ground), C(road), C(line), C(accent), C(accent2), C(structure), C(feature), C(light), C(ambient));
+
+    /// <summary>Scenes 1..6 in order.</summary>
+    public static readonly ImmutableArray<WorldTheme> All =
+    [
+        new(1, "Neon Highway", WorldStyle.NeonHighway, 80f, 4, false, 38f, 165f,
+        [
+            V(0x0B0424, 0x5A1A6E, 0x120A2A, 0x1C1838, 0x00E5FF, 0xFF2EC4, 0x00E5FF, 0x3A2C6A, 0xFFB040, 0xC8B8FF, 0x3A2A66),
+            V(0x1A0410, 0x7A2A1A, 0x1E0A10, 0x241420, 0xFFBE28, 0xFF5A3C, 0xFFBE28, 0x5A2A3A, 0xFF7A30, 0xFFC8A8, 0x4A2630),
+            V(0x02141C, 0x0E5A5A, 0x06161A, 0x142428, 0x78FF5A, 0x00E5C8, 0x78FF5A, 0x1E4A50, 0xB0FF60, 0xB0FFE8, 0x1E3E44),
+        ]),
+        new(2, "Cyber Tunnel", WorldStyle.CyberTunnel, 80f, 4, false, 34f, 160f,
+        [
+            V(0x020818, 0x0A2A5A, 0x060A1C, 0x101830, 0x00E5FF, 0x00E5FF, 0xFF2EC4, 0x1C2A4E, 0x5AA0FF, 0xA8D8FF, 0x1E2C52),
+            V(0x12041E, 0x4A0E5A, 0x10061C, 0x1C1030, 0xFF2EC4, 0x9654FF, 0xFF2EC4, 0x33205A, 0xE070FF, 0xE0B8FF, 0x34205A),
+            V(0x020E08, 0x0A4A30, 0x04140C, 0x0E2018, 0x78FF5A, 0x78FF5A, 0xFFBE28, 0x183A2C, 0x60FFC0, 0xC0FFD8, 0x1A3C2C),
+        ]),
+        new(3, "Dusk Canyon", WorldStyle.DesertCanyon, 60f, 5, true, 40f, 170f,
+        [
+            V(0x1A0830, 0xC0506A, 0x5A2A2A, 0x3A2228, 0xFFBE28, 0xFF7A30, 0xFF2EC4, 0x8A4438, 0xFFB040, 0xFFB890, 0x5A3040),
+            V(0x060A26, 0x4A3A8A, 0x3A2A4A, 0x2A2236, 0x00E5FF, 0x9654FF, 0x00E5FF, 0x5A4070, 0xC0A0FF, 0xB8B0FF, 0x3A3060),
+            V(0x200614, 0xA0283A, 0x4A1A22, 0x34161E, 0xFF5A8A, 0xFF2E5A, 0xFFBE28, 0x7A2A34, 0xFF8060, 0xFFA0A0, 0x4A2030),
+        ]),
+        new(4, "Ice Crystals", WorldStyle.IceCrystals, 30f, 8, false, 36f, 160f,
+        [
+            V(0x020A24, 0x1E5A8A, 0x2A4A6A, 0x2A3E5E, 0x9AF0FF, 0x00E5FF, 0x9654FF, 0x6A9AC8, 0x9AF0FF, 0xC8E8FF, 0x3A5A80),
+            V(0x0C0424, 0x4A2A8A, 0x3A3A6A, 0x30305E, 0xE0A8FF, 0xB070FF, 0x00E5FF, 0x8A80C8, 0xD8B0FF, 0xE0D0FF, 0x45407E),
+            V(0x021410, 0x1A6A5A, 0x2A5A5A, 0x264A4A, 0xA0FFD8, 0x5AFFB0, 0x00E5FF, 0x6AB0A8, 0xA0FFE0, 0xD0FFF0, 0x3A6460),
+        ]),
+        new(5, "Orbital Station", WorldStyle.OrbitalStation, 60f, 4, false, 40f, 170f,
+        [
+            V(0x01020A, 0x10204A, 0x0A0E1E, 0x1E2234, 0x00E5FF, 0x00E5FF, 0xFFBE28, 0x4A5470, 0x3A7AFF, 0xD0E0FF, 0x283050),
+            V(0x06010A, 0x3A1040, 0x140A18, 0x261C2C, 0xFF2EC4, 0xFF2EC4, 0x00E5FF, 0x5A4460, 0xFF6040, 0xF0D0E8, 0x3A2840),
+            V(0x010806, 0x0A3A2A, 0x081410, 0x1A2622, 0x78FF5A, 0x78FF5A, 0xFF2EC4, 0x3E5A50, 0x40C0A0, 0xD0FFE8, 0x22403A),
+        ]),
+        new(6, "Lava Forge", WorldStyle.LavaForge, 60f, 4, false, 34f, 155f,
+        [
+            V(0x0E0204, 0x5A1408, 0x1A0C0C, 0x221414, 0xFF7A20, 0xFF5A14, 0xFFBE28, 0x3A2424, 0xFF6A10, 0xFFB080, 0x3A1C18),
+            V(0x08020E, 0x3A0A4A, 0x140A18, 0x1C1220, 0xFF2EC4, 0xC040FF, 0xFF7AE0, 0x30203A, 0xE040FF, 0xE0A0FF, 0x2C1838),
+            V(0x020A0E, 0x0A3A4A, 0x0C1418, 0x121C20, 0x28D8FF, 0x00A8FF, 0x80F0FF, 0x22323A, 0x20C0FF, 0xA0E0FF, 0x18303A),
+        ]),
+    ];
+
+    /// <summary>The theme of scene <paramref name="scene"/> (1..6).</summary>
+    public static WorldTheme Of(int scene) =>
+        scene is >= 1 and <= 6 ? All[scene - 1] : throw new ArgumentOutOfRangeException(nameof(scene), scene, "scenes are 1..6");
+}
