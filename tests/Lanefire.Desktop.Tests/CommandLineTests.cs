@@ -26,6 +26,17 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void Parse_WorldAndColour_AreKeptForTheViewerAndTheLevel()
+    {
+        var c = CommandLine.Parse(["--scene", "world", "--world", "6", "--color=3"], out var error);
+
+        Assert.Null(error);
+        Assert.Equal(("world", 6, 3), (c!.Scene, c.World, c.Color));
+        var none = CommandLine.Parse([], out _);
+        Assert.Equal((null, null), (none!.World, none.Color));
+    }
+
+    [Fact]
     public void Parse_ScreenshotWithoutFrames_WaitsThirtyFrames()
     {
         var c = CommandLine.Parse(["--screenshot", "a.png"], out _);
@@ -41,6 +52,10 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--fullscreen" }, "unknown option")]
     [InlineData(new[] { "--window-size", "800" }, "WIDTHxHEIGHT")]
     [InlineData(new[] { "--window-size", "0x600" }, "positive whole number")]
+    [InlineData(new[] { "--world", "7" }, "from 1 to 6")]
+    [InlineData(new[] { "--world", "0" }, "from 1 to 6")]
+    [InlineData(new[] { "--color", "4" }, "from 1 to 3")]
+    [InlineData(new[] { "--color", "red" }, "from 1 to 3")]
     public void Parse_BadCommandLine_GivesAClearError(string[] args, string message)
     {
         var c = CommandLine.Parse(args, out var error);

@@ -10,12 +10,12 @@ public sealed class WorldAtmosphere : Behaviour
 {
     private const float BlendSeconds = 0.6f;
 
-    private WorldTheme? _theme;
+    private WorldTheme _theme;
     private MeshRenderer? _sky;
     private Light? _light;
     private Texture? _lastSkyTexture;
-    private WorldVariant? _from;
-    private WorldVariant? _to;
+    private WorldVariant _from;
+    private WorldVariant _to;
     private float _blend = 1f;
 
     /// <summary>The variant the air is showing or blending toward (1..3).</summary>
@@ -38,7 +38,7 @@ public sealed class WorldAtmosphere : Behaviour
     /// <inheritdoc />
     protected override void Update()
     {
-        if (_theme is null || _sky is null) return;
+        if (_sky is null) return;
         var texture = _sky.SharedMaterial?.MainTexture;
         if (!ReferenceEquals(texture, _lastSkyTexture))
         {
@@ -52,16 +52,16 @@ public sealed class WorldAtmosphere : Behaviour
                 _blend = 0f;
             }
         }
-        if (_blend >= 1f || _from is null || _to is null) return;
+        if (_blend >= 1f) return;
         _blend = Math.Min(1f, _blend + Time.unscaledDeltaTime / BlendSeconds);
         Apply(_from, _to, _blend);
     }
 
-    private WorldVariant Current() => _to! with
+    private WorldVariant Current() => _to with
     {
         Horizon = RenderSettings.FogColor,
         Ambient = RenderSettings.AmbientColor,
-        Light = _light?.Color ?? _to!.Light,
+        Light = _light?.Color ?? _to.Light,
     };
 
     private void Apply(WorldVariant from, WorldVariant to, float t)

@@ -90,15 +90,19 @@ public static class WorldBuilder
         foreach (var (piece, from, to) in new[] { (near, 0f, 46f), (far, -46f, 0f) })
         {
             // The chasm covers the road and the land with a void; its lip glows across the whole width.
-            var abyss = new MeshBatch().Box(new Vector3(0, 0.0f, (from + to) * 0.5f), new Vector3(90f, 0.16f, to - from));
+            // Its top stands above the lane lines and kerbs, so nothing of the road below shows through.
+            var abyss = new MeshBatch().Box(new Vector3(0, 0.1f, (from + to) * 0.5f), new Vector3(90f, 0.2f, to - from));
             WorldKit.Surface(piece.Transform, "Abyss", abyss.Build("Abyss"), WorldKit.Scenery(s, "ZK2_Abyss_"));
-            const float edgeZ = 0f;
-            var lip = new MeshBatch()
-                .Box(new Vector3(0, 0.1f, edgeZ), new Vector3(14f, 0.12f, 0.35f))
-                .Box(new Vector3(-RoadHalfWidth - 0.2f, 0.6f, edgeZ), new Vector3(0.25f, 1.2f, 0.25f))
-                .Box(new Vector3(RoadHalfWidth + 0.2f, 0.6f, edgeZ), new Vector3(0.25f, 1.2f, 0.25f));
+            var lip = new MeshBatch();
+            var glow = new MeshBatch();
+            foreach (var edgeZ in (ReadOnlySpan<float>)[from, to])
+            {
+                lip.Box(new Vector3(0, 0.24f, edgeZ), new Vector3(14f, 0.1f, 0.35f))
+                    .Box(new Vector3(-RoadHalfWidth - 0.2f, 0.7f, edgeZ), new Vector3(0.25f, 1.2f, 0.25f))
+                    .Box(new Vector3(RoadHalfWidth + 0.2f, 0.7f, edgeZ), new Vector3(0.25f, 1.2f, 0.25f));
+                glow.Add(Mesh.Quad, new Vector3(0, 1.7f, edgeZ - 0.3f), null, new Vector3(16f, 3.2f, 1f));
+            }
             WorldKit.Surface(piece.Transform, "Edge", lip.Build("Edge"), WorldKit.Shared(WorldMaterials.OtherFolder, WorldMaterials.CliffEdge), tag: "Other");
-            var glow = new MeshBatch().Add(Mesh.Quad, new Vector3(0, 1.6f, edgeZ + (from == 0f ? 0.3f : -0.3f)), null, new Vector3(16f, 3.2f, 1f));
             WorldKit.Surface(piece.Transform, "EdgeGlow", glow.Build("EdgeGlow"), WorldKit.Scenery(s, "ZK2_Halo_"));
         }
     }

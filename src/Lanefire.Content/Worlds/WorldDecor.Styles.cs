@@ -5,7 +5,7 @@ namespace Lanefire.Content;
 
 public static partial class WorldDecor
 {
-    private static readonly float[] Sides = [-1f, 1f];
+    private static ReadOnlySpan<float> Sides => [-1f, 1f];
 
     private static void Highway(WorldParts p, float start, float length, Random rng)
     {
@@ -90,15 +90,15 @@ public static partial class WorldDecor
     {
         foreach (var sx in Sides)
         {
-            p.Frame.Add(Mesh.Sphere, new Vector3(sx * 4.1f, -0.1f, start + length * 0.5f), null, new Vector3(2.2f, 0.7f, length + 1f));
+            p.Frame.Add(Mesh.Sphere, new Vector3(sx * 4.8f, -0.15f, start + length * 0.5f), null, new Vector3(3.4f, 0.55f, length + 1f));
             // Crystal clusters: leaning shards, some glowing from within.
             for (var c = 0; c < 3; c++)
             {
-                var centre = new Vector3(sx * R(rng, 5.5f, 13f), 0, start + R(rng, 2f, length - 2f));
+                var centre = new Vector3(sx * R(rng, 7f, 14f), 0, start + R(rng, 2f, length - 2f));
                 var shards = rng.Next(3, 6);
                 for (var k = 0; k < shards; k++)
                 {
-                    var h = R(rng, 1.5f, 6.5f);
+                    var h = R(rng, 1.5f, 5.5f);
                     var tilt = new Vector3(R(rng, -22, 22), R(rng, 0, 90), R(rng, -22, 22));
                     var target = k % 2 == 0 ? p.Feature : p.Frame;
                     target.Add(Mesh.Cube, centre + new Vector3(R(rng, -1.2f, 1.2f), h * 0.45f, R(rng, -1.2f, 1.2f)), tilt, new Vector3(R(rng, 0.5f, 1.1f), h, R(rng, 0.5f, 1.1f)));
@@ -146,6 +146,7 @@ public static partial class WorldDecor
 
     private static void Forge(WorldParts p, float start, float length, Random rng)
     {
+        var hexagon = Hexagon();
         foreach (var sx in Sides)
         {
             // Basalt banks hold the road above the lava.
@@ -156,9 +157,9 @@ public static partial class WorldDecor
                 var x = sx * R(rng, 7f, 15f);
                 var h = R(rng, 1.5f, 8f);
                 var r = R(rng, 1.2f, 2.4f);
-                p.Frame.Add(Hexagon.Value, new Vector3(x, h * 0.5f - 0.4f, z + R(rng, 0f, 4f)), new Vector3(0, R(rng, 0, 60), 0), new Vector3(r, h * 0.5f, r));
+                p.Frame.Add(hexagon, new Vector3(x, h * 0.5f - 0.4f, z + R(rng, 0f, 4f)), new Vector3(0, R(rng, 0, 60), 0), new Vector3(r, h * 0.5f, r));
                 // Some columns glow at the top like they came out of the furnace.
-                if (rng.Next(3) == 0) p.Feature.Add(Hexagon.Value, new Vector3(x, h - 0.35f, z + 2f), null, new Vector3(r * 0.7f, 0.06f, r * 0.7f));
+                if (rng.Next(3) == 0) p.Feature.Add(hexagon, new Vector3(x, h - 0.35f, z + 2f), null, new Vector3(r * 0.7f, 0.06f, r * 0.7f));
             }
             // Chimneys with glowing mouths and smoke-dark bands.
             var cz = start + R(rng, 10f, length - 10f);

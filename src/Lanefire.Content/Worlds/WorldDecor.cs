@@ -6,8 +6,8 @@ namespace Lanefire.Content;
 /// <summary>The dressing of each world's road segments: the ring (a segment's first child), lane lines and scenery.</summary>
 public static partial class WorldDecor
 {
-    private static readonly Lazy<Mesh> Hexagon = new(() => Mesh.CreateCylinder(0.5f, 2f, 6));
-    private static readonly Lazy<Mesh> DockRing = new(() => Mesh.CreateTorus(7.4f, 0.32f, 40, 8));
+    /// <summary>A six-sided column (basalt), radius 0.5, height 2, centred.</summary>
+    private static Mesh Hexagon() => Mesh.CreateCylinder(0.5f, 2f, 6);
 
     private static float R(Random rng, float min, float max) => min + (float)rng.NextDouble() * (max - min);
 
@@ -63,34 +63,39 @@ public static partial class WorldDecor
             case WorldStyle.IceCrystals:
                 // A low arc of crystals leaning over the road.
                 group.Transform.LocalPosition = new Vector3(0, 0, mid);
-                mainMaterial = "ZK2_Feature_";
-                for (var k = 0; k < 7; k++)
+                mainMaterial = "ZK2_Frame_";
+                secondMaterial = "ZK2_Feature_";
+                // Shards lie along the arc (tangent to it), so the arch stays open over all five lanes.
+                for (var k = 0; k < 9; k++)
                 {
-                    var a = -70f + k * (140f / 6f);
+                    var a = -72f + k * 18f;
                     var rad = a * MathF.PI / 180f;
-                    main.Add(Mesh.Cube, new Vector3(MathF.Sin(rad) * 5.2f, MathF.Cos(rad) * 5.2f - 0.4f, 0), new Vector3(R(rng, -10, 10), R(rng, 0, 45), a), new Vector3(0.45f, R(rng, 1.6f, 2.4f), 0.45f));
+                    var at = new Vector3(MathF.Sin(rad) * 5.6f, MathF.Cos(rad) * 5.6f - 0.5f, R(rng, -0.3f, 0.3f));
+                    main.Add(Mesh.Cube, at, new Vector3(R(rng, -8, 8), R(rng, -8, 8), -a - 90f), new Vector3(0.4f, R(rng, 1.9f, 2.5f), 0.4f));
+                    if (k % 2 == 0) second.Add(Mesh.Cone, at + new Vector3(MathF.Sin(rad), MathF.Cos(rad), 0) * 0.5f, new Vector3(0, 0, -a), new Vector3(0.35f, 1.1f, 0.35f));
                 }
-                second.Box(new Vector3(0, 4.85f, 0), new Vector3(0.7f, 0.7f, 0.7f), new Vector3(45, 0, 45));
                 break;
             case WorldStyle.OrbitalStation:
                 // A docking ring around the bridge, with beacon lights.
                 group.Transform.LocalPosition = new Vector3(0, 1.5f, mid);
-                main.Add(DockRing.Value, Vector3.Zero, new Vector3(90, 0, 0), Vector3.One);
+                var dock = Mesh.CreateTorus(7.4f, 0.32f, 40, 8);
+                main.Add(dock, Vector3.Zero, new Vector3(90, 0, 0), Vector3.One);
                 for (var i = 0; i < 8; i++)
                 {
                     var rad = (i * 45f + 22.5f) * MathF.PI / 180f;
                     second.Box(new Vector3(MathF.Sin(rad) * 7.4f, MathF.Cos(rad) * 7.4f, 0), new Vector3(0.8f, 0.8f, 0.9f), new Vector3(0, 0, -i * 45f - 22.5f));
                 }
                 secondMaterial = "ZK2_Frame_";
-                halo.Add(DockRing.Value, new Vector3(0, 0, -0.4f), new Vector3(90, 0, 0), new Vector3(1f, 3f, 1f));
+                halo.Add(dock, new Vector3(0, 0, -0.4f), new Vector3(90, 0, 0), new Vector3(1f, 3f, 1f));
                 break;
             case WorldStyle.LavaForge:
                 // A forge gate: basalt posts and beam, glowing runes.
                 group.Transform.LocalPosition = new Vector3(0, 0, mid);
                 mainMaterial = "ZK2_Frame_";
+                var hexagon = Hexagon();
                 foreach (var x in (ReadOnlySpan<float>)[-4.6f, 4.6f])
                 {
-                    main.Add(Hexagon.Value, new Vector3(x, 3.2f, 0), null, new Vector3(1.5f, 3.2f, 1.5f));
+                    main.Add(hexagon, new Vector3(x, 3.2f, 0), null, new Vector3(1.5f, 3.2f, 1.5f));
                     second.Box(new Vector3(x, 3.2f, -0.76f), new Vector3(0.18f, 4.6f, 0.04f));
                 }
                 main.Box(new Vector3(0, 6.9f, 0), new Vector3(11.6f, 1.1f, 1.6f));

@@ -99,7 +99,7 @@ public static class WorldMaterials
                     MainTexture = Resources.Load<Texture>("Textures/ZK2_Other_001/BrickShardT" + variant),
                 };
             case OtherFolder when name == ShotRoad:
-                return new Material(full, blockColour.WithAlpha(0.2f))
+                return new Material(full, Color.Lerp(blockColour, Color.White, 0.7f).WithAlpha(0.14f))
                 {
                     Unlit = true,
                     Transparent = true,

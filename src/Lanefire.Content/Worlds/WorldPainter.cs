@@ -102,7 +102,6 @@ public static class WorldPainter
                         Cracks(canvas, new Random(theme.Scene * 31 + 7), 0, Sk(v.Feature), 1f, crack);
                         crack.Dispose();
                     }
-                    Cracks(canvas, new Random(99), 9, Mix(v.Feature, Color.White, 0.5f), 1f);
                     break;
             }
             // The outer edges darken toward the kerbs.

@@ -13,7 +13,8 @@ public sealed class WorldPreviewMotion : Behaviour
     private readonly List<Transform> _segments = new();
     private readonly List<Transform> _rings = new();
     private readonly List<Transform> _shotRoad = new();
-    private WorldTheme? _theme;
+    private WorldTheme _theme;
+    private bool _ready;
     private GameObject? _rhythm;
     private float _beat;
 
@@ -27,6 +28,7 @@ public sealed class WorldPreviewMotion : Behaviour
     public void Setup(WorldTheme theme, Transform world)
     {
         _theme = theme;
+        _ready = true;
         var container = world.Find("ZK2_Road_Other")!;
         foreach (var segment in container.Children)
         {
@@ -40,7 +42,7 @@ public sealed class WorldPreviewMotion : Behaviour
     /// <inheritdoc />
     protected override void Update()
     {
-        if (_theme is null) return;
+        if (!_ready) return;
         var step = speed * Time.deltaTime;
         Transform? furthest = null;
         foreach (var segment in _segments)

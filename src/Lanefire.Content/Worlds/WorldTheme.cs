@@ -16,7 +16,7 @@ namespace Lanefire.Content;
 /// <param name="FogStart">Distance where the fog begins, world units.</param>
 /// <param name="FogEnd">Distance where the fog hides everything, world units.</param>
 /// <param name="Variants">Colour variants 1, 2 and 3.</param>
-public sealed record WorldTheme(
+public readonly record struct WorldTheme(
     int Scene, string Title, WorldStyle Style, float SegmentLength, int SegmentCount, bool CentredSegments,
     float FogStart, float FogEnd, ImmutableArray<WorldVariant> Variants)
 {

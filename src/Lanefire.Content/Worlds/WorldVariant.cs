@@ -14,6 +14,6 @@ namespace Lanefire.Content;
 /// <param name="Feature">The world's own feature (sun, lava, ice, panels).</param>
 /// <param name="Light">Colour of the directional light.</param>
 /// <param name="Ambient">Ambient light.</param>
-public sealed record WorldVariant(
+public readonly record struct WorldVariant(
     Color SkyTop, Color Horizon, Color Ground, Color Road, Color Line, Color Accent, Color Accent2,
     Color Structure, Color Feature, Color Light, Color Ambient);
