@@ -30,6 +30,7 @@ public static class WorldBuilder
     public static GameObject Build(int scene, Transform? parent)
     {
         var theme = WorldThemes.Of(scene);
+        Preload(scene);
         var root = new GameObject("Public_" + scene, parent, isUI: false);
 
         var sun = new GameObject("Directional Light", root.Transform, isUI: false);
@@ -48,6 +49,21 @@ public static class WorldBuilder
         var atmosphere = root.AddComponent<WorldAtmosphere>();
         atmosphere.Setup(theme, sky, light);
         return root;
+    }
+
+    /// <summary>
+    /// Makes every variant material and texture of the world now, while the level loads, so a colour change in play
+    /// only swaps what is ready (painting a sky mid-song would drop frames).
+    /// </summary>
+    private static void Preload(int scene)
+    {
+        for (var v = 1; v <= 3; v++)
+        {
+            foreach (var name in WorldMaterials.SceneryNames) Resources.Load<Material>(WorldMaterials.ScenePath(scene, name, v));
+            foreach (var name in WorldMaterials.TextureNames) Resources.Load<Texture>(WorldMaterials.TexturePath(scene, name, v));
+            Resources.Load<Material>(WorldMaterials.OtherFolder + WorldMaterials.ShotRoad + v);
+            Resources.Load<Material>(WorldMaterials.OtherFolder + WorldMaterials.CliffEdge + v);
+        }
     }
 
     private static void BuildSegment(WorldTheme theme, Transform container, int index)
