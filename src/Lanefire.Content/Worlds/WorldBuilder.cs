@@ -26,6 +26,12 @@ public static class WorldBuilder
     /// <summary>Local z of the sky backdrop (about 71 units ahead of the level camera).</summary>
     public const float SkyZ = 75f;
 
+    /// <summary>Height of the sky backdrop's lower edge, world units.</summary>
+    public const float SkyBottom = 8f;
+
+    /// <summary>Height of the sky backdrop, world units.</summary>
+    public const float SkyHeight = 20f;
+
     /// <summary>Builds scene <paramref name="scene"/> under <paramref name="parent"/>.</summary>
     public static GameObject Build(int scene, Transform? parent)
     {
@@ -142,9 +148,10 @@ public static class WorldBuilder
     private static MeshRenderer BuildSky(WorldTheme theme, Transform root)
     {
         var sky = new GameObject("Sky", root, isUI: false);
-        sky.Transform.LocalPosition = new Vector3(0, 15f, SkyZ);
-        // Bottom edge a little below the camera's horizon: it hides only road already lost in the fog.
-        var quad = new MeshBatch().Add(Mesh.Quad, Vector3.Zero, null, new Vector3(96f, 24f, 1f));
+        // The backdrop starts a little above the horizon: below it the view shows the fog's glow, and the tallest
+        // scenery far down the road (under 10 units) stays below its edge instead of appearing through it.
+        sky.Transform.LocalPosition = new Vector3(0, SkyBottom + SkyHeight * 0.5f, SkyZ);
+        var quad = new MeshBatch().Add(Mesh.Quad, Vector3.Zero, null, new Vector3(SkyHeight * WorldPainter.SkyWidth / WorldPainter.SkyHeight, SkyHeight, 1f));
         var go = WorldKit.Surface(sky.Transform, "SkyBackdrop", quad.Build("Sky"), WorldKit.Scenery(theme.Scene, "ZK2_Sky_"), changesTexture: true);
         return go.GetComponent<MeshRenderer>()!;
     }

@@ -50,7 +50,7 @@ public static partial class WorldDecor
             for (var z = start + 2.5f; z < start + length; z += 5f)
             {
                 // Floor panels light up in a pattern down the tunnel.
-                if (rng.Next(3) != 0) p.Feature.Box(new Vector3(sx * 3.6f, 0.02f, z), new Vector3(0.9f, 0.04f, 3.6f));
+                if (rng.Next(3) != 0) p.Feature.Box(new Vector3(sx * 3.7f, 0.015f, z), new Vector3(0.55f, 0.03f, 2.6f));
             }
             for (var z = start + 10f; z < start + length; z += 20f)
             {
@@ -68,10 +68,10 @@ public static partial class WorldDecor
             for (var z = start; z < start + length; z += 5f)
             {
                 var x = sx * R(rng, 8.5f, 10.5f);
-                var h = R(rng, 3f, 7f);
+                var h = R(rng, 2.5f, 6f);
                 p.Frame.Box(new Vector3(x, h * 0.5f - 0.3f, z + 2.5f), new Vector3(R(rng, 4f, 6f), h, 5.6f), new Vector3(0, R(rng, -6, 6), 0));
                 var x2 = x + sx * R(rng, 3.5f, 5f);
-                var h2 = h + R(rng, 2f, 5f);
+                var h2 = h + R(rng, 1.5f, 3.8f);
                 p.Frame.Box(new Vector3(x2, h2 * 0.5f - 0.3f, z + 2.5f), new Vector3(R(rng, 4f, 6f), h2, 5.8f), new Vector3(0, R(rng, -8, 8), 0));
                 p.Feature.Box(new Vector3(x - sx * 1.0f, h - 0.25f, z + 2.5f), new Vector3(R(rng, 2f, 3f), 0.12f, 5.4f));
             }
@@ -90,7 +90,9 @@ public static partial class WorldDecor
     {
         foreach (var sx in Sides)
         {
-            p.Frame.Add(Mesh.Sphere, new Vector3(sx * 4.8f, -0.15f, start + length * 0.5f), null, new Vector3(3.4f, 0.55f, length + 1f));
+            // Broken ice along the kerb.
+            for (var z = start + 1f; z < start + length; z += R(rng, 1.6f, 3f))
+                p.Frame.Box(new Vector3(sx * R(rng, 3.7f, 4.6f), 0.1f, z), new Vector3(R(rng, 0.6f, 1.3f), R(rng, 0.3f, 0.8f), R(rng, 0.6f, 1.4f)), new Vector3(R(rng, -12, 12), R(rng, 0, 90), R(rng, -12, 12)));
             // Crystal clusters: leaning shards, some glowing from within.
             for (var c = 0; c < 3; c++)
             {
@@ -163,7 +165,7 @@ public static partial class WorldDecor
             }
             // Chimneys with glowing mouths and smoke-dark bands.
             var cz = start + R(rng, 10f, length - 10f);
-            var ch = R(rng, 10f, 16f);
+            var ch = R(rng, 7f, 10.5f);
             var cx = sx * R(rng, 18f, 24f);
             p.Frame.Add(Mesh.Cylinder, new Vector3(cx, ch * 0.5f, cz), null, new Vector3(3f, ch * 0.5f, 3f));
             p.Feature.Add(Mesh.Cylinder, new Vector3(cx, ch + 0.1f, cz), null, new Vector3(2.6f, 0.1f, 2.6f));

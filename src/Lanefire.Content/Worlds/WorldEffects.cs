@@ -15,7 +15,7 @@ public static class WorldEffects
         var effect = new GameObject("Effect", root, isUI: false);
         effect.AddComponent<RestartOnEnable>();
         var colours = WorldKit.Colours(theme, v => v.Accent);
-        float gravity = 0f, speedMin = 0.2f, speedMax = 0.8f, size = 0.14f, rate = 40f;
+        float gravity = 0f, speedMin = 0.2f, speedMax = 0.8f, size = 0.22f, rate = 40f;
         switch (theme.Style)
         {
             case WorldStyle.IceCrystals: gravity = 0.03f; colours = WorldKit.Colours(theme, v => Color.Lerp(v.Line, Color.White, 0.6f)); size = 0.12f; rate = 70f; break;
@@ -43,6 +43,25 @@ public static class WorldEffects
         // Prewarm so the first frame already has particles in the air.
         var motes = effect.GetComponentInChildren<ParticleSystem>()!;
         motes.Emit(120);
+
+        // The colour-change wave: a shell of sparks bursting out over the road when the level restarts "Effect".
+        var wave = WorldKit.Particles(effect.Transform, "Wave", new Vector3(0, 3f, 30f), WorldKit.Colours(theme, v => Color.Lerp(v.Accent2, Color.White, 0.3f)), ps =>
+        {
+            ps.Main.Loop = false;
+            ps.Main.PlayOnAwake = false;
+            ps.Main.Duration = 1f;
+            ps.Main.StartLifetime = new FloatRange(0.6f, 1.1f);
+            ps.Main.StartSpeed = new FloatRange(8f, 16f);
+            ps.Main.StartSize = new FloatRange(0.25f, 0.5f);
+            ps.Main.MaxParticles = 200;
+            ps.Emission.RateOverTime = 0f;
+            ps.Emission.SetBursts(new ParticleBurst(0f, 160));
+            ps.Shape.ShapeType = ParticleShapeType.Sphere;
+            ps.Shape.Radius = 2f;
+            ps.OverLifetime.Enabled = true;
+            ps.OverLifetime.EndSize = 0.3f;
+        }, theme.Scene * 29);
+        wave.Main.PlayOnAwake = false;
     }
 
     /// <summary>Builds "ZK2_Rhythm": sparks thrown up along both kerbs at the shoot line.</summary>

@@ -230,7 +230,7 @@ public static class WorldPainter
             switch (theme.Style)
             {
                 case WorldStyle.NeonHighway:
-                    Sun(canvas, cx, SkyHeight * 0.62f, 92, v.Feature, v.Accent, bands: true);
+                    Sun(canvas, cx, SkyHeight * 0.8f, 96, v.Feature, v.Accent, bands: true);
                     Skyline(canvas, rng, v, SkyHeight * 0.9f, 26, 90, windows: true);
                     break;
                 case WorldStyle.CyberTunnel:
@@ -246,7 +246,7 @@ public static class WorldPainter
                     Skyline(canvas, rng, v, SkyHeight * 0.95f, 40, 140, windows: true);
                     break;
                 case WorldStyle.DesertCanyon:
-                    Sun(canvas, cx + 120, SkyHeight * 0.72f, 70, v.Feature, v.Accent, bands: false);
+                    Sun(canvas, cx + 70, SkyHeight * 0.8f, 64, v.Feature, v.Accent, bands: false);
                     Mesas(canvas, rng, v);
                     break;
                 case WorldStyle.IceCrystals:
@@ -254,9 +254,9 @@ public static class WorldPainter
                     Peaks(canvas, rng, v);
                     break;
                 case WorldStyle.OrbitalStation:
-                    Planet(canvas, cx - 180, SkyHeight * 0.95f, 260, v);
+                    Planet(canvas, cx - 120, SkyHeight * 1.05f, 230, v);
                     paint.Color = Sk(v.Accent2, 0.9f);
-                    canvas.DrawCircle(cx + 260, SkyHeight * 0.3f, 16, paint);
+                    canvas.DrawCircle(cx + 150, SkyHeight * 0.62f, 14, paint);
                     break;
                 case WorldStyle.LavaForge:
                     Volcanoes(canvas, rng, v);
@@ -532,13 +532,13 @@ public static class WorldPainter
     private static void Volcanoes(SKCanvas canvas, Random rng, WorldVariant v)
     {
         using var paint = new SKPaint { IsAntialias = true };
-        using (var glow = SKShader.CreateRadialGradient(new SKPoint(SkyWidth * 0.35f, SkyHeight * 0.6f), 260, [Sk(v.Feature, 0.5f), Sk(v.Feature, 0f)], SKShaderTileMode.Clamp))
+        using (var glow = SKShader.CreateRadialGradient(new SKPoint(SkyWidth * 0.42f, SkyHeight * 0.7f), 260, [Sk(v.Feature, 0.5f), Sk(v.Feature, 0f)], SKShaderTileMode.Clamp))
         {
             paint.Shader = glow;
             canvas.DrawRect(0, 0, SkyWidth, SkyHeight, paint);
             paint.Shader = null;
         }
-        foreach (var (cx, h, w) in new[] { (SkyWidth * 0.35f, 150f, 320f), (SkyWidth * 0.78f, 95f, 240f), (SkyWidth * 0.05f, 80f, 200f) })
+        foreach (var (cx, h, w) in new[] { (SkyWidth * 0.42f, 100f, 300f), (SkyWidth * 0.72f, 70f, 220f), (SkyWidth * 0.12f, 60f, 200f) })
         {
             paint.Color = Mix(v.Ground, Color.Black, 0.4f);
             using var path = new SKPath();
@@ -549,14 +549,23 @@ public static class WorldPainter
             path.LineTo(cx + w, baseY);
             path.Close();
             canvas.DrawPath(path, paint);
-            paint.Color = Sk(v.Feature, 0.9f);
-            paint.Style = SKPaintStyle.Stroke;
-            paint.StrokeWidth = 3;
-            using var flow = new SKPath();
-            flow.MoveTo(cx, baseY - h);
-            for (var k = 1; k <= 6; k++) flow.LineTo(cx + (float)(rng.NextDouble() - 0.5) * 40 + k * 6, baseY - h + k * h / 6);
-            canvas.DrawPath(flow, paint);
-            paint.Style = SKPaintStyle.Fill;
+            // A glowing crater and two short flows down the slope.
+            using (var crater = SKShader.CreateRadialGradient(new SKPoint(cx, baseY - h), 46, [Mix(v.Feature, Color.White, 0.4f), Sk(v.Feature, 0.6f), Sk(v.Feature, 0f)], SKShaderTileMode.Clamp))
+            {
+                paint.Shader = crater;
+                canvas.DrawCircle(cx, baseY - h, 46, paint);
+                paint.Shader = null;
+            }
+            paint.Color = Sk(v.Feature, 0.85f);
+            foreach (var side in new[] { -1f, 1f })
+            {
+                using var flow = new SKPath();
+                flow.MoveTo(cx + side * 8, baseY - h + 2);
+                flow.LineTo(cx + side * 20, baseY - h + 2);
+                flow.LineTo(cx + side * (36 + (float)rng.NextDouble() * 20), baseY - h * 0.45f);
+                flow.Close();
+                canvas.DrawPath(flow, paint);
+            }
         }
     }
 }

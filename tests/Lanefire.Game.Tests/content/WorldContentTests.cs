@@ -199,18 +199,26 @@ public sealed class WorldContentTests : GameTestBase
         Assert.Equal(theme.Variant(3).Ambient, RenderSettings.AmbientColor);
     }
 
-    [Fact]
-    public void RestartingTheRhythm_FiresItsBurstAgain()
+    /// <summary>The level restarts "ZK2_Rhythm" on every broken block and "Effect" on every colour change (hide, then show).</summary>
+    [Theory]
+    [InlineData("ZK2_Rhythm", "Left")]
+    [InlineData("ZK2_Rhythm", "Right")]
+    [InlineData("Effect", "Wave")]
+    public void RestartingAWorldEffect_FiresItsBurstAgain_ButAColourChangeDoesNot(string child, string burst)
     {
         var world = BuildScene(1);
-        var rhythm = world.Find("ZK2_Rhythm")!.GameObject;
-        var bursts = rhythm.GetComponentsInChildren<ParticleSystem>();
+        var effect = world.Find(child)!.GameObject;
+        var ps = effect.Transform.Find(burst)!.GameObject.GetComponent<ParticleSystem>()!;
         Step(1f / 60f, 120);
-        Assert.All(bursts, ps => Assert.Equal(0, ps.ParticleCount));
-        rhythm.SetActive(false);
-        rhythm.SetActive(true);
+        Assert.Equal(0, ps.ParticleCount);
+        SceneColorManager.changeColor(2);
         Step(1f / 60f, 2);
-        Assert.All(bursts, ps => Assert.True(ps.ParticleCount > 0));
+        Assert.Equal(0, ps.ParticleCount);
+        effect.SetActive(false);
+        effect.SetActive(true);
+        Step(1f / 60f, 2);
+        Assert.True(ps.ParticleCount > 0);
+        Assert.Equal(ps.GameObject.GetComponent<SceneColorComponent>()!.color2, ps.Main.StartColor);
     }
 
     [Theory]
