@@ -4,7 +4,8 @@ namespace Lanefire.Content;
 
 /// <summary>
 /// The world's air: fog, ambient light, the sun's colour and the camera's background follow the colour variant the
-/// sky shows (its texture name ends in the variant digit), blending over a moment when the variant changes.
+/// sky shows (its texture name ends in the variant digit), blending over a moment when the variant changes. The
+/// sun is the scene's main light: the world's own, unless the level brought one first.
 /// </summary>
 public sealed class WorldAtmosphere : Behaviour
 {
@@ -57,11 +58,13 @@ public sealed class WorldAtmosphere : Behaviour
         Apply(_from, _to, _blend);
     }
 
+    private Light? Sun => Light.Main ?? _light;
+
     private WorldVariant Current() => _to with
     {
         Horizon = RenderSettings.FogColor,
         Ambient = RenderSettings.AmbientColor,
-        Light = _light?.Color ?? _to.Light,
+        Light = Sun?.Color ?? _to.Light,
     };
 
     private void Apply(WorldVariant from, WorldVariant to, float t)
@@ -69,7 +72,7 @@ public sealed class WorldAtmosphere : Behaviour
         var fog = Color.Lerp(from.Horizon, to.Horizon, t);
         RenderSettings.FogColor = fog;
         RenderSettings.AmbientColor = Color.Lerp(from.Ambient, to.Ambient, t);
-        if (_light is not null) _light.Color = Color.Lerp(from.Light, to.Light, t);
+        if (Sun is { } sun) sun.Color = Color.Lerp(from.Light, to.Light, t);
         if (Camera.Main is { } camera) camera.ClearColor = fog;
     }
 }
