@@ -113,8 +113,8 @@ public static class WorldBuilder
         {
             // The chasm covers the road and the land with a void; its lip glows across the whole width.
             // Its top stands above the lane lines and kerbs, so nothing of the road below shows through.
-            var abyss = new MeshBatch().Box(new Vector3(0, 0.1f, (from + to) * 0.5f), new Vector3(90f, 0.2f, to - from));
-            WorldKit.Surface(piece.Transform, "Abyss", abyss.Build("Abyss"), WorldKit.Scenery(s, "ZK2_Abyss_"));
+            var abyss = new MeshBatch().Add(Mesh.Cube, new Vector3(0, 0.1f, (from + to) * 0.5f), null, new Vector3(90f, 0.2f, to - from), new Vector2(9f, (to - from) / 10f));
+            WorldKit.Surface(piece.Transform, "Abyss", abyss.Build("Abyss"), WorldKit.Scenery(s, "ZK2_Abyss_"), changesTexture: true);
             var lip = new MeshBatch();
             var glow = new MeshBatch();
             foreach (var edgeZ in (ReadOnlySpan<float>)[from, to])
@@ -122,7 +122,8 @@ public static class WorldBuilder
                 lip.Box(new Vector3(0, 0.24f, edgeZ), new Vector3(14f, 0.1f, 0.35f))
                     .Box(new Vector3(-RoadHalfWidth - 0.2f, 0.7f, edgeZ), new Vector3(0.25f, 1.2f, 0.25f))
                     .Box(new Vector3(RoadHalfWidth + 0.2f, 0.7f, edgeZ), new Vector3(0.25f, 1.2f, 0.25f));
-                glow.Add(Mesh.Quad, new Vector3(0, 1.7f, edgeZ - 0.3f), null, new Vector3(16f, 3.2f, 1f));
+                // Light spilling over the lip onto the void.
+                glow.Add(Mesh.Plane, new Vector3(0, 0.215f, edgeZ + (edgeZ == from ? 1.6f : -1.6f)), null, new Vector3(1.4f, 1f, 0.3f));
             }
             WorldKit.Surface(piece.Transform, "Edge", lip.Build("Edge"), WorldKit.Shared(WorldMaterials.OtherFolder, WorldMaterials.CliffEdge), tag: "Other");
             WorldKit.Surface(piece.Transform, "EdgeGlow", glow.Build("EdgeGlow"), WorldKit.Scenery(s, "ZK2_Halo_"));

@@ -38,7 +38,7 @@ public static class WorldMaterials
         ["ZK2_Road_", "ZK2_Ground_", "ZK2_Sky_", "ZK2_Line_", "ZK2_Neon_", "ZK2_Neon2_", "ZK2_Frame_", "ZK2_Feature_", "ZK2_Halo_", "ZK2_Abyss_"];
 
     /// <summary>Texture base names (before "T" and the digit) present in every world.</summary>
-    public static readonly System.Collections.Immutable.ImmutableArray<string> TextureNames = ["Road", "Ground", "Sky"];
+    public static readonly System.Collections.Immutable.ImmutableArray<string> TextureNames = ["Road", "Ground", "Sky", "Abyss"];
 
     /// <summary>Path of scenery material <paramref name="name"/> (base name) of a scene in a variant.</summary>
     public static string ScenePath(int scene, string name, int variant) => "Materials/ZK2_SM_00" + scene + "/" + name + variant;
@@ -126,7 +126,7 @@ public static class WorldMaterials
             "ZK2_Frame_" => new Material(full, v.Structure) { EmissionColor = v.Accent * 0.06f },
             "ZK2_Feature_" => new Material(full, v.Feature * 0.6f) { EmissionColor = v.Feature * 0.7f },
             "ZK2_Halo_" => new Material(full, v.Accent.WithAlpha(0.16f)) { Unlit = true, Transparent = true },
-            "ZK2_Abyss_" => new Material(full, Color.Lerp(v.SkyTop, Color.Black, 0.5f)) { EmissionColor = v.Accent2 * 0.04f },
+            "ZK2_Abyss_" => new Material(full, Color.White) { Unlit = true, MainTexture = Tex("Abyss") },
             _ => null,
         };
     }
@@ -156,6 +156,7 @@ public static class WorldMaterials
             "Road" => WorldPainter.Road(own, theme, v),
             "Ground" => WorldPainter.Ground(own, theme, v),
             "Sky" => WorldPainter.Sky(own, theme, v),
+            "Abyss" => WorldPainter.Abyss(own, theme, v),
             _ => null,
         };
     }

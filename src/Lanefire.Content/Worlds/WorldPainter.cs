@@ -271,6 +271,26 @@ public static class WorldPainter
         });
     }
 
+    /// <summary>The void under the bullet-time cliff: near-black depth with a faint grid and drifting sparks; tiles both ways.</summary>
+    public static Texture Abyss(string name, WorldTheme theme, WorldVariant v)
+    {
+        var t = SkiaTextures.Paint(name, GroundSize, GroundSize, canvas =>
+        {
+            var rng = new Random(theme.Scene * 71 + 5);
+            canvas.Clear(Mix(v.SkyTop, Color.Black, 0.55f));
+            using var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1.5f, Color = Sk(v.Accent2, 0.16f) };
+            GridLines(canvas, paint, 4);
+            paint.Style = SKPaintStyle.Fill;
+            for (var i = 0; i < 70; i++)
+            {
+                paint.Color = Sk(i % 4 == 0 ? v.Accent : Color.White, (float)rng.NextDouble() * 0.5f + 0.15f);
+                canvas.DrawCircle((float)rng.NextDouble() * GroundSize, (float)rng.NextDouble() * GroundSize, (float)rng.NextDouble() * 1.4f + 0.4f, paint);
+            }
+        });
+        t.Repeat = true;
+        return t;
+    }
+
     /// <summary>A soft round flake with a bright core, for the worlds' drifting particles.</summary>
     public static Texture Shard(string name, Color tint)
     {
