@@ -18,6 +18,14 @@ internal static class WorldsBench
 
     public static void Run()
     {
+        // One throwaway run so the first scene's figures are not the JIT's.
+        using (new World())
+        {
+            ContentRegistry.registerAll();
+            WorldPreview.build(1, 1);
+            new WorldDriver(World.Current!, 1f / 60f).RunFrames(60);
+            SceneColorManager.changeColor(2);
+        }
         Console.WriteLine("worlds: scene  build cold ms  build warm ms  update us/frame (mean, p99)  draws/frame (mean, max)  triangles/frame (max)  particles  recolour us");
         for (var scene = 1; scene <= 6; scene++) Measure(scene);
     }
