@@ -7,13 +7,13 @@ internal sealed class CommandLine
 {
     /// <summary>The usage text printed for a bad command line.</summary>
     public const string Usage =
-        "usage: Lanefire [--data-dir PATH] [--scene NAME] [--screenshot PATH] [--frames N] [--bench-fps] [--window-height PX] [--window-size WxH] [--song-cdn URL] [--audition-cdn URL] [--fallback-url URL] [--time-url URL] [--debug-config] [--world 1-6] [--color 1-3]";
+        "usage: Lanefire [--data-dir PATH] [--scene NAME] [--screenshot PATH] [--frames N] [--bench-fps] [--window-height PX] [--window-size WxH] [--song-cdn URL] [--audition-cdn URL] [--fallback-url URL] [--time-url URL] [--debug-config] [--world 1-6] [--color 1-3] [--language CODE] [--goto SCREEN]";
 
     /// <summary>The user's data folder, or null for the default.</summary>
     public string? DataDir { get; private set; }
 
     /// <summary>The scene to open.</summary>
-    public string Scene { get; private set; } = "showcase";
+    public string Scene { get; private set; } = "game";
 
     /// <summary>Where to write a PNG of the game view after the last frame, or null.</summary>
     public string? ScreenshotPath { get; private set; }
@@ -41,6 +41,12 @@ internal sealed class CommandLine
 
     /// <summary>The starting colour variant (1..3) of that world, or null for the first.</summary>
     public int? Color { get; private set; }
+
+    /// <summary>Interface language code to start in ("US", "CN", "AR", "TH" ...), saved in the profile; null keeps the saved one.</summary>
+    public string? Language { get; private set; }
+
+    /// <summary>A menu screen to open once the game has started ("songs", "hot", "favourites", "language"), or null.</summary>
+    public string? Goto { get; private set; }
 
     /// <summary>Parses the arguments; on a bad command line returns null and a message.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
@@ -74,6 +80,8 @@ internal sealed class CommandLine
                     case "--debug-config": c.DebugConfig = true; break;
                     case "--world": c.World = InRange(name, Value(), 1, 6); break;
                     case "--color": c.Color = InRange(name, Value(), 1, 3); break;
+                    case "--language": c.Language = NotEmpty(name, Value()).ToUpperInvariant(); break;
+                    case "--goto": c.Goto = NotEmpty(name, Value()).ToLowerInvariant(); break;
                     default: throw new FormatException($"unknown option {args[i]}");
                 }
             }

@@ -56,7 +56,9 @@ public static class Program
             using var contentServer = new ContentServerLease(LocalContentServer.StartIfNeeded(settings, cmd.DebugConfig));
             // A sound card when there is one; otherwise the music clock runs on the virtual sink.
             AudioEngine.Start(RaylibAudioSink.TryCreate());
+            if (cmd.Language is not null) PlayerPrefs.SetString("language", cmd.Language);
             SceneCatalog.TryBuild(cmd.Scene, cmd);
+            if (cmd.Goto is not null) MenuGoto.Schedule(cmd.Goto);
             var options = new HostOptions
             {
                 ScreenshotPath = cmd.ScreenshotPath,

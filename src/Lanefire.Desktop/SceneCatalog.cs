@@ -7,13 +7,16 @@ namespace Lanefire.Desktop;
 internal static class SceneCatalog
 {
     /// <summary>The names accepted by --scene.</summary>
-    public static readonly string[] Names = ["showcase", "world"];
+    public static readonly string[] Names = ["game", "showcase", "world"];
 
     /// <summary>Builds the named scene in the current world (the world viewer takes --world and --color); false for an unknown name.</summary>
     public static bool TryBuild(string name, CommandLine? options = null)
     {
         switch (name)
         {
+            case "game":
+                GameBoot.start();
+                return true;
             case "showcase":
                 ShowcaseScene.Build();
                 return true;

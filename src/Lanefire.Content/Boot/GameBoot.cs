@@ -41,6 +41,7 @@ public static class GameBoot
         servicesObj.AddComponent<AdVideoUtil>();
         servicesObj.AddComponent<AdPageUtil>();
         servicesObj.AddComponent<AdBannerUtil>();
+        MenuScene.build(shell, canvasBg, canvas, hiddenUntilSplashEnds: splash);
         var splashLayer = splash ? buildSplash(canvasHigh.Transform) : null;
         return new StartScene(canvasBg, canvas, canvasHigh, canvasShrink, shell, servicesObj, splashLayer);
     }

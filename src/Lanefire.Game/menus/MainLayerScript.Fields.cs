@@ -50,7 +50,7 @@ public sealed partial class MainLayerScript
     public Transform? player_show;
 
     /// <summary>Multiplies the music spectrum before the bar formula: the engine's spectrum reads about 1 for a full-scale sine, far quieter than a mixed song's bins, so unscaled bars would barely move.</summary>
-    public const float pinpuSpectrumScale = 40f;
+    public const float pinpuSpectrumScale = 5f;
 
     /// <summary>The bars' height cap, in multiples of a bar's resting height.</summary>
     public const float pinpuMaxScale = 50f;

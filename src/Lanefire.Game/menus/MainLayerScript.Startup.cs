@@ -133,5 +133,5 @@ public sealed partial class MainLayerScript
         for (var i = 0; i < row.ChildCount; i++) into.Add(row.GetChild(i));
     }
 
-    private static T? panel<T>(Transform? panelTransform) where T : class => panelTransform?.GameObject.GetComponent<T>();
+    private static T? panel<T>(Transform? panelTransform) where T : class => panelTransform?.GameObject.GetComponentInChildren<T>(includeInactive: true);
 }

@@ -1,0 +1,37 @@
+using Lanefire.Engine;
+using Lanefire.Game;
+
+namespace Lanefire.Desktop;
+
+/// <summary>Opens a menu screen named on the command line once the menu has started (for looking at screens and screenshots).</summary>
+internal sealed class MenuGoto : Behaviour
+{
+    private string _screen = "";
+
+    /// <summary>The screen names accepted by --goto.</summary>
+    public const string Screens = "songs, hot, favourites, language";
+
+    /// <summary>Schedules <paramref name="screen"/> to open 0.5 s after the menu's start-up.</summary>
+    public static void Schedule(string screen)
+    {
+        var go = new GameObject("MenuGoto");
+        go.World.DontDestroyOnLoad(go);
+        go.AddComponent<MenuGoto>()._screen = screen;
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        // The menu's start-up runs 0.2 s after its first frame; its atlas is loaded once it has.
+        if (MainLayerScript.s_instance is not { atlas_main: not null } menu || Time.time < 0.7f) return;
+        switch (_screen)
+        {
+            case "hot": menu.showTabSongType(1); break;
+            case "favourites": menu.showTabSongType(2); break;
+            case "language": LayerManager.showLayer(Consts.Layer.LanguageLayer); break;
+            case "songs": menu.showTabBottom(0); break;
+            default: Debug.LogWarning("--goto: unknown screen " + _screen + " (known: " + Screens + ")"); break;
+        }
+        World.Current?.Destroy(GameObject);
+    }
+}
