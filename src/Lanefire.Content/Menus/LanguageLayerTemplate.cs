@@ -21,11 +21,11 @@ public static class LanguageLayerTemplate
         var layer = root.AddComponent<LanguageLayer>();
         // The dim layer takes every press so nothing under the popup reacts while it is open.
         UiBuilder.Image("Mask", root.Transform, Vector2.Zero, root.RectTransform.SizeDelta, null, new Color(0, 0, 0.03f, 0.74f));
-        var panel = MenuUi.Sprite("Panel", root.Transform, new Vector2(0, 0), new Vector2(620, 1220), MenuUi.Common("panel"));
-        MenuUi.Localized("Title", panel.Transform, new Vector2(0, 548), new Vector2(440, 70), "language_title", 40, Palette.Cyan, bold: true)
+        var panel = MenuUi.Sprite("Panel", root.Transform, new Vector2(0, 0), new Vector2(620, 1160), MenuUi.Common("panel"));
+        MenuUi.Localized("Title", panel.Transform, new Vector2(0, 520), new Vector2(440, 70), "language_title", 40, Palette.Cyan, bold: true)
             .Shadow = new Color(0.1f, 0.6f, 1f, 0.5f);
-        MenuUi.SpriteButton("btn_close", panel.Transform, new Vector2(262, 552), new Vector2(72, 72), MenuUi.Common("btn_close")).WithClick(layer.onClickClose);
-        var content = UiBuilder.Rect("content", panel.Transform, new Vector2(0, 500), new Vector2(RowSize.X, 10));
+        MenuUi.SpriteButton("btn_close", panel.Transform, new Vector2(262, 524), new Vector2(72, 72), MenuUi.Common("btn_close")).WithClick(layer.onClickClose);
+        var content = UiBuilder.Rect("content", panel.Transform, new Vector2(0, 470), new Vector2(RowSize.X, 10));
         content.RectTransform!.Pivot = new Vector2(0.5f, 1f);
         var list = content.AddComponent<VerticalLayout>();
         list.Spacing = 8;

@@ -141,13 +141,14 @@ public static class MainLayerTemplate
         s.btn_hot = songTab(panel.Transform, "btn_hot", 0, "song_hot", s.onClickHot);
         s.btn_Favorites = songTab(panel.Transform, "btn_Favorites", 226, "song_like", s.onClickFavorites);
 
-        var view = UiBuilder.Rect("ScrollView", panel.Transform, new Vector2(0, -40), new Vector2(W, 660));
+        // From just under the tabs down to the top of the bottom bar, so the last item is never under the tabs.
+        var view = UiBuilder.Rect("ScrollView", panel.Transform, new Vector2(0, -12), new Vector2(W, 616));
         view.AddComponent<RectMask>();
         var hit = view.AddComponent<Image>();
         hit.Color = new Color(0, 0, 0, 0.01f);
         var content = UiBuilder.Rect("songListContent", view.Transform, Vector2.Zero, new Vector2(W, 10));
         content.RectTransform!.Pivot = new Vector2(0.5f, 1f);
-        content.RectTransform.AnchoredPosition = new Vector2(0, 330);
+        content.RectTransform.AnchoredPosition = new Vector2(0, 308);
         var layout = content.AddComponent<VerticalLayout>();
         layout.Spacing = 12;
         layout.PaddingTop = 6;

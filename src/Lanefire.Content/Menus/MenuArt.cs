@@ -134,13 +134,17 @@ public static class MenuArt
         // Neon sun on the horizon.
         fill.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 250), new SKPoint(0, 350),
             [Sk(Palette.Amber), Sk(Palette.Magenta)], SKShaderTileMode.Clamp);
+        using var sun = new SKPath();
+        sun.AddCircle(180, 350, 90);
         c.Save();
         c.ClipRect(new SKRect(0, 0, 360, 350));
+        c.ClipPath(sun, antialias: true);
         c.DrawCircle(180, 350, 90, fill);
-        c.Restore();
         fill.Shader = null;
+        // The sun's cut lines stay inside the sun.
         fill.Color = new SKColor(30, 12, 60);
         for (var k = 0; k < 5; k++) c.DrawRect(80, 300 + k * 11, 200, 3 + k * 0.6f, fill);
+        c.Restore();
         // Grid floor, converging on the sun.
         using var line = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1.2f };
         line.Color = Sk(Palette.Cyan).WithAlpha(110);
