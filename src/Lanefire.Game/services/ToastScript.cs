@@ -28,7 +28,7 @@ public sealed class ToastScript : Behaviour
         }
         catch (Exception e)
         {
-            Debug.LogError("ToastScript.show异常：" + e.Message);
+            Debug.LogException("ToastScript.show异常：" + e.Message, e);
         }
     }
 }

@@ -221,4 +221,19 @@ public sealed class SongListTests : MenuHarness
         Driver.Drag(centre, centre + new Vector2(0, 300), 10);
         Assert.True(content.LocalPosition.Y > y + 200);
     }
+
+    [Fact]
+    public void MalformedUnlockText_IsLogged_TheSongShowsNoButton_AndTheListStillCompletes()
+    {
+        Table("songlist", """
+            [{"id":1,"song_id":4001,"song_icon":"songicon_4001","song_audition":"a4001","song_name":"A","song_act":"a","is_hot":1,"unlocktype":"1&0&0","starnum":"40&70&90"},
+             {"id":2,"song_id":4002,"song_icon":"songicon_4002","song_audition":"a4002","song_name":"B","song_act":"b","is_hot":0,"unlocktype":"free&lots&0","starnum":"40&70&90"},
+             {"id":3,"song_id":4003,"song_icon":"songicon_4003","song_audition":"a4003","song_name":"C","song_act":"c","is_hot":1,"unlocktype":"0&250&0","starnum":"40&70&90"}]
+            """);
+        BootToList();
+        Assert.Equal([4001, 4002, 4003], ListedSongs());
+        Assert.Contains(Errors, e => e.StartsWith("setSongIsUnlock: bad unlock type of song 4002", StringComparison.Ordinal));
+        Assert.False(Shown(Item(4002) + "/btn_play") || Shown(Item(4002) + "/btn_buy_gold") || Shown(Item(4002) + "/btn_buy_ad"));
+        Assert.Equal("250", TextOf(Item(4003) + "/btn_buy_gold/Text"));
+    }
 }
