@@ -25,7 +25,10 @@ internal static class MenuUi
         var text = UiBuilder.Label(name, parent, position, size, key, fontSize, colour, alignment, bold);
         // Long translations shrink to fit instead of spilling out of their button.
         text.BestFit = true;
-        text.GameObject.AddComponent<LanguageComponent>().key = key;
+        var language = text.GameObject.AddComponent<LanguageComponent>();
+        language.key = key;
+        // Filled at once so a label never shows its key for the frame before its first update.
+        language.refresh();
         return text;
     }
 
