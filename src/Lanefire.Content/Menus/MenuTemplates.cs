@@ -6,7 +6,7 @@ namespace Lanefire.Content;
 /// <summary>Registers the menus' templates and their atlases.</summary>
 public static class MenuTemplates
 {
-    /// <summary>Registers the main layer, the language layer, the toast, the plain text and button, and the menu atlases.</summary>
+    /// <summary>Registers the main layer, the language layer, the toast, the plain text and button, the menu atlases and the click.</summary>
     public static void register()
     {
         PrefabRegistry.Register(MainLayerTemplate.Path, MainLayerTemplate.Build);
@@ -15,5 +15,6 @@ public static class MenuTemplates
         PrefabRegistry.Register("Prefabs/UI/Text", CommonTemplates.BuildText);
         PrefabRegistry.Register("Prefabs/UI/Button", CommonTemplates.BuildButton);
         Resources.AddLoader(MenuArt.Load);
+        Resources.AddLoader(MenuSounds.Load);
     }
 }

@@ -76,4 +76,15 @@ public sealed class AuditionTests : MenuHarness
         Assert.Equal(MainLayerScript.IconDownloading, Icon(4002));
         Assert.False(Logged("本地没有试听歌曲：a4002"));
     }
+
+    [Fact]
+    public void TabTaps_PlayTheClick_OnASoundPlayer_NotTheMusic()
+    {
+        BootToList();
+        var audio = AudioScript.getAudioScript();
+        var music = Music.Clip;
+        Driver.Tap(Menu + "/mainPanel/songPanel/btn_hot");
+        Assert.Contains(audio.m_soundPlayer, p => p.Clip?.Name == "Audios/btn");
+        Assert.Same(music, Music.Clip);
+    }
 }
