@@ -44,6 +44,7 @@ public static class MainLayerTemplate
         var screen = MenuUi.Sprite("effect_screen", t, new Vector2(0, 330), new Vector2(640, 520), MenuUi.Main("screen_glow"), new Color(1, 1, 1, 0.5f));
         screen.RaycastTarget = false;
         s.effect_screen = screen.GameObject;
+        laser.AddComponent<LaserSweep>().Glow = screen;
         var stage = MenuUi.Sprite("stage", t, new Vector2(0, 138), new Vector2(520, 110), MenuUi.Main("stage"));
         stage.RaycastTarget = false;
         var landing = MenuUi.Sprite("changeSkinEffect", t, new Vector2(0, 140), new Vector2(420, 150), MenuUi.Main("stage"), new Color(1, 0.6f, 1, 1));

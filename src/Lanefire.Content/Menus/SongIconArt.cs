@@ -3,7 +3,7 @@ using SkiaSharp;
 
 namespace Lanefire.Content;
 
-/// <summary>One song's icon: a rounded square in the song's scene colour and a motif of its own (rings, waves, rays, grid, peaks, dots, sun or prism).</summary>
+/// <summary>One song's icon: a rounded square in the song's scene colour and a motif of its own (rings, waves, rays, grid, peaks, dots, sun or prism); the stars sit on its lower edge.</summary>
 internal static class SongIconArt
 {
     public static void Paint(SKCanvas c, SKRect r, int songId, int index, string sceneColour)
@@ -85,10 +85,6 @@ internal static class SongIconArt
                 }
                 break;
         }
-        // A note mark in a corner, and the song's number, so icons of similar colour still differ.
-        fill.Color = new SKColor(255, 255, 255, 230);
-        using var note = MenuGlyphs.Note(new SKRect(box.Right - 40, box.Bottom - 40, box.Right - 8, box.Bottom - 8));
-        c.DrawPath(note, fill);
         c.Restore();
         using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2, Color = new SKColor(255, 255, 255, 140) };
         c.DrawRoundRect(box, 22, 22, rim);
