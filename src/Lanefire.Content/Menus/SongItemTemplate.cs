@@ -30,10 +30,10 @@ public static class SongItemTemplate
         var tryImage = MenuUi.Sprite("Image", tryButton.Transform, Vector2.Zero, new Vector2(64, 64), MenuUi.Main(MainLayerScript.IconPlay));
         tryButton.AddComponent<Button>().TargetGraphic = tryImage;
 
-        var name = UiBuilder.Label("name", t, new Vector2(-52, 24), new Vector2(236, 46), "", 30, Palette.Ink, TextAnchor.MiddleLeft, bold: true);
+        var name = UiBuilder.Label("name", t, new Vector2(-60, 24), new Vector2(220, 46), "", 30, Palette.Ink, TextAnchor.MiddleLeft, bold: true);
         name.BestFit = true;
         name.Wrap = false;
-        var singer = UiBuilder.Label("singer", t, new Vector2(-52, -22), new Vector2(236, 36), "", 23, Palette.MutedInk, TextAnchor.MiddleLeft);
+        var singer = UiBuilder.Label("singer", t, new Vector2(-60, -22), new Vector2(220, 36), "", 23, Palette.MutedInk, TextAnchor.MiddleLeft);
         singer.BestFit = true;
         singer.Wrap = false;
         MenuUi.Sprite("hot", t, new Vector2(-188, 48), new Vector2(34, 34), MenuUi.Main("hot")).RaycastTarget = false;
