@@ -223,7 +223,7 @@ public sealed class SongListTests : MenuHarness
     }
 
     [Fact]
-    public void MalformedUnlockText_IsLogged_TheSongShowsNoButton_AndTheListStillCompletes()
+    public void MalformedUnlockText_IsRepairedAtLoadWithALog_AndTheListStillCompletes()
     {
         Table("songlist", """
             [{"id":1,"song_id":4001,"song_icon":"songicon_4001","song_audition":"a4001","song_name":"A","song_act":"a","is_hot":1,"unlocktype":"1&0&0","starnum":"40&70&90"},
@@ -232,8 +232,8 @@ public sealed class SongListTests : MenuHarness
             """);
         BootToList();
         Assert.Equal([4001, 4002, 4003], ListedSongs());
-        Assert.Contains(Errors, e => e.StartsWith("setSongIsUnlock: bad unlock type of song 4002", StringComparison.Ordinal));
-        Assert.False(Shown(Item(4002) + "/btn_play") || Shown(Item(4002) + "/btn_buy_gold") || Shown(Item(4002) + "/btn_buy_ad"));
+        // The table loader gives the bad parts a safe value and names the record and field; the menu never sees them.
+        Assert.Contains(Errors, e => e.StartsWith("JsonUtils.loadJsonToList异常:datas/songlist record 1", StringComparison.Ordinal) && e.Contains("unlocktype"));
         Assert.Equal("250", TextOf(Item(4003) + "/btn_buy_gold/Text"));
     }
 }
