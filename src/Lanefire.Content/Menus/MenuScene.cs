@@ -29,7 +29,6 @@ public static class MenuScene
 
         shell.MainLayerPlayer = buildPlayerHolder(world);
         if (hiddenUntilSplashEnds) shell.MainLayerPlayer.SetActive(false);
-        SplashLayer.onSplashEnd = static () => MainPlayer.s_instance?.drop();
 
         var layer = world.Instantiate(MainLayerTemplate.Path, canvas.Transform);
         if (layer == null) return;

@@ -13,11 +13,6 @@ public sealed class SplashLayer : Behaviour
     /// <summary>The splash picture, released when the splash ends.</summary>
     public Image? splashImage;
 
-    /// <summary>Runs when the splash ends, after the menu character and the shrinking canvas are on (the menu character's entrance).</summary>
-    public static Action? onSplashEnd { get => w_onSplashEnd.Value; set => w_onSplashEnd.Value = value; }
-
-    private static readonly WorldLocal<Action?> w_onSplashEnd = new(static () => default);
-
     /// <inheritdoc />
     protected override void Awake() => s_instance = this;
 
@@ -32,7 +27,7 @@ public sealed class SplashLayer : Behaviour
         shell?.Canvas_shrink?.GameObject.SetActive(true);
         World.Current?.Destroy(GameObject);
         if (s_instance == this) s_instance = null;
-        onSplashEnd?.Invoke();
+        MainPlayer.s_instance?.drop();
         if (splashImage != null) splashImage.Sprite = null;
     }
 

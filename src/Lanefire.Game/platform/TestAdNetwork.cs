@@ -22,6 +22,7 @@ public sealed class TestAdNetwork : Behaviour, IAdMediation
     private Canvas? _canvas;
     private Overlay? _overlay;
     private GameObject? _banner;
+    private GameObject? _debugger;
     private string _bannerUnit = "";
 
     /// <inheritdoc />
@@ -126,8 +127,31 @@ public sealed class TestAdNetwork : Behaviour, IAdMediation
     public void ShowMediationDebugger()
     {
         DebuggerShown = true;
-        Debug.Log("TestAdNetwork: mediation test screen — network " + _settings.NetworkName + ", key " + (SdkKey.Length > 0 ? "set" : "missing")
-            + ", units " + string.Join(", ", _units.Select(u => u.Value.Format + (u.Value.Ready ? " ready" : " not ready"))));
+        if (_canvas == null || _debugger != null) return;
+        var lines = new List<string>
+        {
+            "Network: " + _settings.NetworkName,
+            "SDK key: " + (SdkKey.Length > 0 ? "set (" + SdkKey.Length + " characters)" : "missing"),
+            $"Fill rate {_settings.FillRate:P0} · failure rate {_settings.FailureRate:P0} · load {_settings.LoadDelaySeconds:0.0} s",
+        };
+        foreach (var (unit, state) in _units)
+            lines.Add($"{state.Format,-8} {unit}: " + (state.Ready ? "ready" : state.LoadDue >= 0 ? "loading" : "not loaded"));
+        Debug.Log("TestAdNetwork: mediation test screen\n" + string.Join("\n", lines));
+        var dim = UiBuilder.Image("MediationDebugger", _canvas.Transform, Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight), null, new Color(0.02f, 0.02f, 0.06f, 0.94f));
+        var card = UiBuilder.Image("Card", dim.Transform, new Vector2(0, 40), new Vector2(640, 900), null, new Color(0.10f, 0.12f, 0.24f, 1f));
+        UiBuilder.Label("Title", card.Transform, new Vector2(0, 380), new Vector2(600, 70), "Mediation test", 46, new Color(1f, 0.82f, 0.3f, 1f), bold: true);
+        UiBuilder.Label("Lines", card.Transform, new Vector2(0, -20), new Vector2(600, 680), string.Join("\n", lines), 26, Color.White, TextAnchor.UpperLeft);
+        var close = UiBuilder.Button("Close", dim.Transform, new Vector2(290, 700), new Vector2(100, 100), null, new Color(0.85f, 0.2f, 0.3f, 1f), "×");
+        close.OnClick.AddListener(CloseDebugger);
+        _debugger = dim.GameObject;
+    }
+
+    /// <summary>Closes the mediation test screen.</summary>
+    public void CloseDebugger()
+    {
+        if (_debugger == null) return;
+        World.Current?.Destroy(_debugger);
+        _debugger = null;
     }
 
     /// <inheritdoc />
@@ -153,6 +177,7 @@ public sealed class TestAdNetwork : Behaviour, IAdMediation
             FinishLoad(id, unit);
         }
         _overlay?.Tick(this, dt);
+        if (_debugger != null && _overlay == null && Keyboard.WentDown(Key.Escape)) CloseDebugger();
     }
 
     private void Load(string adUnitId, string format)

@@ -197,4 +197,17 @@ public class AdvertisingTests : GameTestBase
         Assert.False(_network.IsBannerVisible);
         Assert.NotNull(_shell);
     }
+
+    [Fact]
+    public void MediationTestScreen_ListsTheUnits_AndCloses()
+    {
+        StartAds();
+        AdManager.showTest();
+        var lines = World.Find("Canvas_Ads/MediationDebugger/Card/Lines")!.GetComponent<Text>()!.Value;
+        Assert.Contains("REWARDED 00000000000000a1: ready", lines);
+        Assert.Contains("SDK key: missing", lines);
+        Driver.Tap("Canvas_Ads/MediationDebugger/Close");
+        Driver.RunFrames(2);
+        Assert.Null(World.Find("Canvas_Ads/MediationDebugger"));
+    }
 }
