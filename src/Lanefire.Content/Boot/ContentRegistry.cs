@@ -11,5 +11,6 @@ public static class ContentRegistry
         PrefabRegistry.Register(DownMusicLayerTemplate.Path, DownMusicLayerTemplate.Build);
         WorldTemplates.register();
         MenuTemplates.register();
+        PanelTemplates.register();
     }
 }

@@ -42,6 +42,8 @@ public static class GameBoot
         servicesObj.AddComponent<AdPageUtil>();
         servicesObj.AddComponent<AdBannerUtil>();
         MenuScene.build(shell, canvasBg, canvas, hiddenUntilSplashEnds: splash);
+        // The debug panel's switches are read even while it is hidden, so it exists for the whole run.
+        world.Instantiate(DebugPanelTemplate.Path, canvasHigh.Transform);
         var splashLayer = splash ? buildSplash(canvasHigh.Transform) : null;
         return new StartScene(canvasBg, canvas, canvasHigh, canvasShrink, shell, servicesObj, splashLayer);
     }

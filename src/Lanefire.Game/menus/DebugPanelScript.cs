@@ -78,7 +78,12 @@ public sealed class DebugPanelScript : Behaviour
     }
 
     /// <summary>Shows the panel.</summary>
-    public void show() => Transform.LocalScale = Vector3.One;
+    public void show()
+    {
+        Transform.LocalScale = Vector3.One;
+        // Layers opened after start-up sit above the panel in the canvas; opening brings it to the front.
+        Transform.SetAsLastSibling();
+    }
 
     /// <summary>Hides the panel.</summary>
     public void onClickClose() => Transform.LocalScale = Vector3.Zero;

@@ -76,11 +76,28 @@ public sealed partial class ShopLayerScript : Behaviour
     {
         s_instance = this;
         if (isSceneTabHidden() && btn_scene != null) btn_scene.GameObject.SetActive(false);
+        layoutTabs();
         atlas_shop = MenuBridge.loadAtlas("Atlas/shop");
         atlas_main = MenuBridge.loadAtlas("Atlas/main");
         PanelLabel.refreshAll(GameObject);
         showTabType(type);
     }
+
+    // The tabs that are left share the row evenly, so a hidden scene tab leaves no gap.
+    private void layoutTabs()
+    {
+        var shown = new[] { btn_scene, btn_skin, btn_weapon, btn_gold }.Where(b => b != null && b.GameObject.ActiveSelf).ToList();
+        if (shown.Count == 0 || shown[0]!.Transform.Parent is not RectTransform) return;
+        var pitch = tabRowWidth / shown.Count;
+        for (var i = 0; i < shown.Count; i++)
+        {
+            var rt = shown[i]!.GameObject.RectTransform;
+            if (rt != null) rt.AnchoredPosition = new System.Numerics.Vector2(-tabRowWidth / 2 + pitch * (i + 0.5f), rt.AnchoredPosition.Y);
+        }
+    }
+
+    /// <summary>Width the tab buttons share, canvas units.</summary>
+    public const float tabRowWidth = 680f;
 
     /// <summary>True while the scene A/B group hides the scene tab ("1", "2" or "3").</summary>
     public static bool isSceneTabHidden() => Consts.test_1_2_8 is "1" or "2" or "3";
