@@ -52,7 +52,7 @@ public sealed class RaylibHost : IDisposable
             {
                 _view = GameView.Fit(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
                 _input.Poll(_view);
-                if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib_cs.Raylib.ToggleBorderlessWindowed();
+                if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
                 var dt = _options.FixedFrameTime ?? Raylib_cs.Raylib.GetFrameTime();
                 world.Step(dt);
                 // Values a failed write kept in memory are tried again once their retry delay has passed.
@@ -73,6 +73,15 @@ public sealed class RaylibHost : IDisposable
             Debug.Log(_stats.Summary(_view));
         }
         return exitCode;
+    }
+
+    /// <summary>True while the window is in borderless full screen (the F11 state).</summary>
+    public static bool IsFullScreen() => Raylib_cs.Raylib.IsWindowReady() && Raylib_cs.Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Switches between the window and borderless full screen, as F11 does.</summary>
+    public static void ToggleFullScreen()
+    {
+        if (Raylib_cs.Raylib.IsWindowReady()) Raylib_cs.Raylib.ToggleBorderlessWindowed();
     }
 
     /// <summary>Frames per second after the first frame, for measurements.</summary>

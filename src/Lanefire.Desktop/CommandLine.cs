@@ -7,7 +7,7 @@ internal sealed class CommandLine
 {
     /// <summary>The usage text printed for a bad command line.</summary>
     public const string Usage =
-        "usage: Lanefire [--data-dir PATH] [--scene NAME] [--screenshot PATH] [--frames N] [--bench-fps] [--window-height PX] [--window-size WxH] [--song-cdn URL] [--audition-cdn URL] [--fallback-url URL] [--time-url URL] [--debug-config] [--world 1-6] [--color 1-3] [--language CODE] [--goto SCREEN]";
+        "usage: Lanefire [--data-dir PATH] [--scene NAME] [--screenshot PATH] [--frames N] [--bench-fps] [--window-height PX] [--window-size WxH] [--song-cdn URL] [--audition-cdn URL] [--fallback-url URL] [--time-url URL] [--debug-config] [--world 1-6] [--color 1-3] [--language CODE] [--goto SCREEN] [--panel shop[:scene|skin|weapon|gold] [--panel-lang CODE]";
 
     /// <summary>The user's data folder, or null for the default.</summary>
     public string? DataDir { get; private set; }
@@ -48,6 +48,12 @@ internal sealed class CommandLine
     /// <summary>A menu screen to open once the game has started ("songs", "hot", "favourites", "language"), or null.</summary>
     public string? Goto { get; private set; }
 
+    /// <summary>A menu panel to open through the game's boot instead of the scene ("shop", "shop:weapon", "sign", "set", "debug"), or null.</summary>
+    public string? Panel { get; private set; }
+
+    /// <summary>Interface language (a language table country code) the panel opens in, or null for the saved one.</summary>
+    public string? PanelLanguage { get; private set; }
+
     /// <summary>Parses the arguments; on a bad command line returns null and a message.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
     {
@@ -82,6 +88,8 @@ internal sealed class CommandLine
                     case "--color": c.Color = InRange(name, Value(), 1, 3); break;
                     case "--language": c.Language = NotEmpty(name, Value()).ToUpperInvariant(); break;
                     case "--goto": c.Goto = NotEmpty(name, Value()).ToLowerInvariant(); break;
+                    case "--panel": c.Panel = PanelPreview.Validate(NotEmpty(name, Value())); break;
+                    case "--panel-lang": c.PanelLanguage = NotEmpty(name, Value()).ToUpperInvariant(); break;
                     default: throw new FormatException($"unknown option {args[i]}");
                 }
             }

@@ -57,8 +57,11 @@ public static class Program
             // A sound card when there is one; otherwise the music clock runs on the virtual sink.
             AudioEngine.Start(RaylibAudioSink.TryCreate());
             if (cmd.Language is not null) PlayerPrefs.SetString("language", cmd.Language);
-            SceneCatalog.TryBuild(cmd.Scene, cmd);
+            if (cmd.Panel is { } panel) PanelPreview.Build(panel, cmd.PanelLanguage);
+            else SceneCatalog.TryBuild(cmd.Scene, cmd);
             if (cmd.Goto is not null) MenuGoto.Schedule(cmd.Goto);
+            WindowHost.isFullScreen = RaylibHost.IsFullScreen;
+            WindowHost.toggleFullScreen = RaylibHost.ToggleFullScreen;
             var options = new HostOptions
             {
                 ScreenshotPath = cmd.ScreenshotPath,

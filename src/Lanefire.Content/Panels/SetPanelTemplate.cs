@@ -28,8 +28,8 @@ public static class SetPanelTemplate
         var t = root.Transform;
         UiBuilder.Image("bg", t, new Vector2(0, 10), new Vector2(690, 1290), PanelWidgets.S(set, "set_panel"), Color.White, ImageType.Sliced).RaycastTarget = false;
         PanelWidgets.Localised("Title", t, new Vector2(0, 596), new Vector2(520, 70), "set_title", 46, Palette.Ink, bold: true).Shadow = Palette.Cyan.WithAlpha(0.6f);
-        PanelWidgets.Localised("version_label", t, new Vector2(-80, 548), new Vector2(200, 34), "set_version", 22, Palette.MutedInk, TextAnchor.MiddleRight);
-        script.text_version = UiBuilder.Label("text_version", t, new Vector2(80, 548), new Vector2(200, 34), "", 22, Palette.MutedInk, TextAnchor.MiddleLeft);
+        PanelWidgets.Localised("version_label", t, new Vector2(-106, 548), new Vector2(200, 34), "set_version", 22, Palette.MutedInk, TextAnchor.MiddleRight);
+        script.text_version = UiBuilder.Label("text_version", t, new Vector2(106, 548), new Vector2(200, 34), "", 22, Palette.MutedInk, TextAnchor.MiddleLeft);
 
         var sound = Row(t, set, "row_sound", 480, 84, "set_icon_sound", "set_sound");
         script.Toggle_sound = PanelWidgets.Switch("Toggle_sound", sound, new Vector2(244, 0), set);

@@ -80,12 +80,12 @@ public static class ShopRowTemplates
     private static void Texts(Transform row, string? descKey)
     {
         var align = PanelWidgets.Leading();
-        var name = UiBuilder.Label("name", row, new Vector2(-12, 34), new Vector2(300, 46), "", 31, Palette.Ink, align, bold: true);
+        var name = UiBuilder.Label("name", row, new Vector2(-36, 34), new Vector2(280, 46), "", 31, Palette.Ink, align, bold: true);
         name.BestFit = true;
         name.Wrap = false;
         var desc = descKey is null
-            ? UiBuilder.Label("desc", row, new Vector2(-12, -24), new Vector2(300, 66), "", 22, Palette.MutedInk, align)
-            : PanelWidgets.Localised("desc", row, new Vector2(-12, -24), new Vector2(300, 66), descKey, 22, Palette.MutedInk, align);
+            ? UiBuilder.Label("desc", row, new Vector2(-36, -24), new Vector2(280, 66), "", 22, Palette.MutedInk, align)
+            : PanelWidgets.Localised("desc", row, new Vector2(-36, -24), new Vector2(280, 66), descKey, 22, Palette.MutedInk, align);
         desc.BestFit = true;
     }
 }
