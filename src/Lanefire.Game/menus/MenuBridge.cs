@@ -55,8 +55,13 @@ public static class MenuBridge
 
     private static readonly WorldLocal<Func<string, SpriteAtlas?>> w_loadAtlas = new(static () => static path => Resources.Load<SpriteAtlas>(path));
 
+    /// <summary>The button sound; the default plays it through the audio service.</summary>
+    public static Action buttonSound { get => w_buttonSound.Value; set => w_buttonSound.Value = value; }
+
+    private static readonly WorldLocal<Action> w_buttonSound = new(static () => static () => AudioScript.getAudioScript().playSound_btn());
+
     /// <summary>Plays the button sound.</summary>
-    public static void playButtonSound() => AudioScript.getAudioScript().playSound_btn();
+    public static void playButtonSound() => buttonSound();
 
     /// <summary>The language text of a key through <see cref="localise"/>.</summary>
     public static string text(string key) => localise(key);

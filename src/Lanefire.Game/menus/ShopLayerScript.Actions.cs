@@ -4,9 +4,26 @@ namespace Lanefire.Game;
 
 public sealed partial class ShopLayerScript
 {
+    // Items that are ready from the start have no saved record until first used; equipping works on records.
+    private static void ensureSceneRecord(int sceneId)
+    {
+        if (GameData.getLocalSceneData(sceneId) == null) GameData.changeLocalSceneData(new LocalSceneData(sceneId) { isUnlock = 1 }, false);
+    }
+
+    private static void ensureSkinRecord(int skinId)
+    {
+        if (GameData.getLocalSkinData(skinId) == null) GameData.changeLocalSkinData(new LocalSkinData(skinId) { isUnlock = 1 });
+    }
+
+    private static void ensureWeaponRecord(int weaponId)
+    {
+        if (GameData.getLocalWeaponData(weaponId) == null) GameData.changeLocalWeaponData(new LocalWeaponData(weaponId) { isUnlock = 1 });
+    }
+
     private void useScene(int sceneId)
     {
         MenuBridge.playButtonSound();
+        ensureSceneRecord(sceneId);
         setUsingScene(sceneId);
         FirebaseUtil.LogEvent("商店_使用场景" + id(sceneId));
     }
@@ -14,6 +31,7 @@ public sealed partial class ShopLayerScript
     private void useSkin(int skinId)
     {
         MenuBridge.playButtonSound();
+        ensureSkinRecord(skinId);
         setUsingSkin(Consts.SkinType.Player, skinId);
         FirebaseUtil.LogEvent("商店_使用皮肤" + id(skinId));
     }
@@ -21,6 +39,7 @@ public sealed partial class ShopLayerScript
     private void useWeapon(int weaponId)
     {
         MenuBridge.playButtonSound();
+        ensureWeaponRecord(weaponId);
         setUsingWeapon(weaponId, true);
     }
 

@@ -58,6 +58,7 @@ public sealed partial class ShopLayerScript
         button(row, "btn_choice")?.OnClick.AddListener(() =>
         {
             MenuBridge.playButtonSound();
+            if (data.source is (int)SceneUnlockType.suiji or (int)SceneUnlockType.default_have) ensureWeaponRecord(data.ID);
             setUsingWeapon(data.ID, true);
         });
         bindBySource(row, data.source, data.para, record?.isUnlock == 1, record?.adCount ?? 0,
