@@ -7,7 +7,7 @@ internal sealed class CommandLine
 {
     /// <summary>The usage text printed for a bad command line.</summary>
     public const string Usage =
-        "usage: Lanefire [--data-dir PATH] [--scene NAME] [--screenshot PATH] [--frames N] [--bench-fps] [--window-height PX] [--window-size WxH] [--song-cdn URL] [--audition-cdn URL] [--fallback-url URL] [--time-url URL] [--debug-config] [--world 1-6] [--color 1-3] [--language CODE] [--goto SCREEN] [--panel shop[:scene|skin|weapon|gold] [--panel-lang CODE]";
+        "usage: Lanefire [--data-dir PATH] [--scene NAME] [--screenshot PATH] [--frames N] [--bench-fps] [--window-height PX] [--window-size WxH] [--song-cdn URL] [--audition-cdn URL] [--fallback-url URL] [--time-url URL] [--debug-config] [--world 1-6] [--color 1-3] [--language CODE] [--goto SCREEN] [--panel shop[:scene|skin|weapon|gold]|sign|set[:aim]|debug] [--panel-lang CODE]";
 
     /// <summary>The user's data folder, or null for the default.</summary>
     public string? DataDir { get; private set; }
@@ -48,7 +48,7 @@ internal sealed class CommandLine
     /// <summary>A menu screen to open once the game has started ("songs", "hot", "favourites", "language"), or null.</summary>
     public string? Goto { get; private set; }
 
-    /// <summary>A menu panel to open through the game's boot instead of the scene ("shop", "shop:weapon", "sign", "set", "debug"), or null.</summary>
+    /// <summary>A menu panel to open through the game's boot instead of the scene ("shop", "shop:weapon", "sign", "set", "set:aim", "debug"), or null.</summary>
     public string? Panel { get; private set; }
 
     /// <summary>Interface language (a language table country code) the panel opens in, or null for the saved one.</summary>

@@ -32,8 +32,9 @@ internal sealed class PanelPreview : Behaviour
     {
         var parts = value.Split(':', 2);
         if (!Names.Contains(parts[0])) throw new FormatException($"--panel needs one of {string.Join(", ", Names)}, not '{value}'");
-        if (parts.Length == 2 && (parts[0] != "shop" || !Tabs.ContainsKey(parts[1])))
-            throw new FormatException($"--panel {parts[0]} takes no tab '{parts[1]}' (the shop's tabs: {string.Join(", ", Tabs.Keys)})");
+        var pageOk = parts.Length < 2 || (parts[0] == "shop" && Tabs.ContainsKey(parts[1])) || (parts[0] == "set" && parts[1] == "aim");
+        if (!pageOk)
+            throw new FormatException($"--panel {parts[0]} takes no page '{parts[1]}' (the shop's tabs: {string.Join(", ", Tabs.Keys)}; the settings' page: aim)");
         return value;
     }
 
@@ -68,7 +69,9 @@ internal sealed class PanelPreview : Behaviour
                 LayerManager.showLayer(Consts.Layer.SignLayer);
                 break;
             case "set":
-                world.Instantiate(SetPanelTemplate.Path, high)!.GetComponent<SetLayerScript>()!.init();
+                var set = world.Instantiate(SetPanelTemplate.Path, high)!.GetComponent<SetLayerScript>()!;
+                set.init();
+                if (_tab == "aim") set.onClickSensitivity();
                 break;
             case "debug":
                 DebugPanelScript.s_instance ??= world.Find("Canvas_High/DebugPanel")?.GetComponent<DebugPanelScript>();

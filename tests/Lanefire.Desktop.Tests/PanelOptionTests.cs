@@ -7,6 +7,7 @@ public sealed class PanelOptionTests
     [InlineData("shop:weapon", null)]
     [InlineData("sign", "AR")]
     [InlineData("set", "CN")]
+    [InlineData("set:aim", null)]
     [InlineData("debug", "TH")]
     public void Parse_Panel_AndItsLanguage(string panel, string? language)
     {
@@ -21,7 +22,7 @@ public sealed class PanelOptionTests
     [Theory]
     [InlineData("results", "one of shop, sign, set, debug")]
     [InlineData("shop:hats", "the shop's tabs")]
-    [InlineData("sign:gold", "takes no tab")]
+    [InlineData("sign:gold", "takes no page")]
     public void Parse_UnknownPanelOrTab_GivesAClearError(string panel, string message)
     {
         var c = CommandLine.Parse(["--panel", panel], out var error);

@@ -69,10 +69,12 @@ public static class SetAtlas
 
     private static void TouchArea(SKCanvas c, float w, float h)
     {
-        PanelArt.Panel(c, w, h, 24, new SKColor(10, 20, 40, 200), new SKColor(6, 10, 28, 200), PanelArt.C(Palette.Cyan, 120), 2f);
-        using var grid = new SKPaint { IsAntialias = true, Color = PanelArt.C(Palette.Cyan, 40), StrokeWidth = 1 };
-        for (var x = 32f; x < w - 30; x += 16) c.DrawLine(x, 30, x, h - 30, grid);
-        for (var y = 32f; y < h - 30; y += 16) c.DrawLine(30, y, w - 30, y, grid);
+        // Flat inside: the area is stretched far beyond its painted size.
+        var rect = new SKRect(3, 3, w - 3, h - 3);
+        using var fill = new SKPaint { IsAntialias = true, Color = new SKColor(8, 16, 36, 220) };
+        c.DrawRoundRect(rect, 22, 22, fill);
+        using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2.5f, Color = PanelArt.C(Palette.Cyan, 150) };
+        c.DrawRoundRect(rect, 22, 22, rim);
     }
 
     private static IEnumerable<(string, Action<SKCanvas, float, float>)> Icons()

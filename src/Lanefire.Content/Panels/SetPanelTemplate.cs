@@ -79,12 +79,18 @@ public static class SetPanelTemplate
     private static void BuildSensitivityPage(SetLayerScript script, Transform parent, SpriteAtlas set)
     {
         var page = UiBuilder.Rect("sensitityLayer", parent, Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight));
-        UiBuilder.Image("Mask", page.Transform, Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight), null, new Color(0, 0, 0.03f, 0.8f));
+        UiBuilder.Image("Mask", page.Transform, Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight), null, new Color(0, 0, 0.03f, 0.9f));
         UiBuilder.Image("panel", page.Transform, new Vector2(0, 20), new Vector2(660, 1000), PanelWidgets.S(set, "set_panel"), Color.White, ImageType.Sliced).RaycastTarget = false;
         PanelWidgets.Localised("Title", page.Transform, new Vector2(0, 450), new Vector2(560, 70), "set_sensitivity", 44, Palette.Ink, bold: true);
         PanelWidgets.Localised("hint", page.Transform, new Vector2(0, 380), new Vector2(580, 56), "set_drag_hint", 24, Palette.MutedInk);
         var touch = UiBuilder.Image("touchContent", page.Transform, TouchCentre, TouchSize, PanelWidgets.S(set, "set_touch"), Color.White, ImageType.Sliced);
         script.touchContent = touch.Rect;
+        // Guides: the centre line and the two limits the crosshair stops at.
+        var guide = Palette.Cyan.WithAlpha(0.18f);
+        UiBuilder.Image("guide_h", touch.Transform, Vector2.Zero, new Vector2(TouchSize.X - 40, 2), null, guide).RaycastTarget = false;
+        UiBuilder.Image("guide_v", touch.Transform, Vector2.Zero, new Vector2(2, TouchSize.Y - 40), null, guide).RaycastTarget = false;
+        foreach (var x in new[] { -script.moveMaxRange, script.moveMaxRange })
+            UiBuilder.Image(x < 0 ? "limit_left" : "limit_right", touch.Transform, new Vector2(x, 0), new Vector2(3, TouchSize.Y - 120), null, Palette.Magenta.WithAlpha(0.35f)).RaycastTarget = false;
         var cross = UiBuilder.Image("zhunxing", touch.Transform, Vector2.Zero, new Vector2(128, 128), PanelWidgets.S(set, "set_zhunxing"), Color.White);
         cross.RaycastTarget = false;
         script.zhunxing = cross.Transform;

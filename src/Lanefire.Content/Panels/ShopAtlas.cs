@@ -182,6 +182,7 @@ public static class ShopAtlas
     {
         var accent = Palette.Lanes[(variant - 1) % Palette.Lanes.Length];
         var second = Palette.Lanes[(variant + 1) % Palette.Lanes.Length];
+        PanelArt.Glow(c, w, h, PanelArt.C(accent, 90));
         using var fill = new SKPaint { IsAntialias = true };
         // Shoulders and a jacket in the skin's colours.
         fill.Shader = SKShader.CreateLinearGradient(new SKPoint(0, h * 0.6f), new SKPoint(0, h), [PanelArt.C(accent), PanelArt.C(second, 200)], SKShaderTileMode.Clamp);

@@ -40,9 +40,9 @@ public static class SignLayerTemplate
         Card(panel.Transform, sign, 7, new Vector2(0, -240), new Vector2(600, 200));
 
         var pill = PanelWidgets.S(sign, "sign_btn");
-        var get = PanelWidgets.Pill("btn_get", root.Transform, new Vector2(-150, ButtonsY), new Vector2(260, 92), pill, PanelWidgets.Action, key: "btn_claim");
+        var get = PanelWidgets.Pill("btn_get", root.Transform, new Vector2(-150, ButtonsY), new Vector2(284, 92), pill, PanelWidgets.Action, key: "btn_claim");
         get.OnClick.AddListener(script.onClick_get);
-        var ad = PanelWidgets.Pill("btn_ad", root.Transform, new Vector2(150, ButtonsY), new Vector2(260, 92), pill, PanelWidgets.VideoAction,
+        var ad = PanelWidgets.Pill("btn_ad", root.Transform, new Vector2(150, ButtonsY), new Vector2(284, 92), pill, PanelWidgets.VideoAction,
             key: "btn_claim_x3", icon: PanelWidgets.S(sign, "icon_video"));
         ad.OnClick.AddListener(script.onClick_ad);
         var claimed = UiBuilder.Rect("btn_yilingqu", root.Transform, new Vector2(0, ButtonsY), new Vector2(360, 92));
