@@ -192,6 +192,25 @@ public class ShopPanelTests : PanelHarness
     }
 
     [Fact]
+    public void WeaponTab_HidesTheCharacter_HidingThePanelBringsItBack()
+    {
+        var shown = new List<bool>();
+        MenuBridge.setPlayerIsShow = shown.Add;
+        var holder = new GameObject("weapon_show").Transform;
+        var shadow = new GameObject("player_shadow");
+        Scene.Shell.weapon_show = holder;
+        Scene.Shell.player_shadow = shadow;
+        var shop = Open(Consts.ShopTabType.Skin_Weapon);
+        Assert.Equal(new[] { false }, shown);
+        Assert.False(shadow.ActiveSelf);
+        shop.GameObject.SetActive(false);
+        Assert.Equal(new[] { false, true }, shown);
+        Assert.False(holder.GameObject.ActiveSelf);
+        Assert.True(shadow.ActiveSelf);
+        Assert.False(shop.stage!.ActiveSelf);
+    }
+
+    [Fact]
     public void TappingTheTabAlreadyShown_DoesNothing()
     {
         Open(Consts.ShopTabType.Skin_Weapon);

@@ -25,6 +25,12 @@ public class SignLayerTests : PanelHarness
         return layer.GetComponent<SignLayer>()!;
     }
 
+    private static float ZAngle(Transform t)
+    {
+        var v = Vector3.Transform(Vector3.UnitX, t.LocalRotation);
+        return MathF.Atan2(v.Y, v.X) * 180 / MathF.PI;
+    }
+
     private bool Grey(int day) => ImageAt(Layer + "/Image/item" + day).Color == SignLayer.grayColor
         && TextAt(Layer + "/Image/item" + day + "/Text_count").Color == SignLayer.grayColor;
 
@@ -42,6 +48,11 @@ public class SignLayerTests : PanelHarness
         Assert.Equal("reward_1", ImageAt(Layer + "/Image/item1/img_reward").Sprite!.Name);
         Assert.Equal("Day 3", TextAt(Layer + "/Image/item3/Text_day").Value);
         Assert.Contains("将要签到的Id:1", Lines.Select(l => l.Text));
+        var glow = World.Find(Layer + "/Image/item1/img_guang")!.Transform;
+        var before = ZAngle(glow);
+        Driver.RunFor(1f);
+        // Half of the two-second half turn, clockwise.
+        Assert.Equal(-90f, ZAngle(glow) - before, 1);
 
         Driver.Tap(Layer + "/btn_get");
 
