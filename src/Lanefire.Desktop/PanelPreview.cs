@@ -62,6 +62,7 @@ internal sealed class PanelPreview : Behaviour
         switch (_panel)
         {
             case "shop":
+                BuildWeaponStage();
                 var shop = world.Instantiate(ShopPanelTemplate.Path, high)!.GetComponent<ShopLayerScript>()!;
                 shop.show(_tab is { } tab ? Tabs[tab] : ShopLayerScript.defaultTab());
                 break;
@@ -78,6 +79,25 @@ internal sealed class PanelPreview : Behaviour
                 DebugPanelScript.s_instance?.show();
                 break;
         }
+    }
+
+    // What the main menu gives the shop: a camera and the holder the weapon preview turns on, just above the stand.
+    private static void BuildWeaponStage()
+    {
+        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        camera.ClearColor = Color.Clear;
+        var sun = new GameObject("Directional Light");
+        sun.Transform.EulerAngles = new Vector3(40, -30, 0);
+        var light = sun.AddComponent<Light>();
+        light.Color = Color.FromBytes(220, 214, 255);
+        light.Intensity = 1f;
+        RenderSettings.AmbientColor = Color.FromBytes(70, 60, 120);
+        var holder = new GameObject("weapon_show");
+        holder.Transform.Position = new Vector3(0, 1.62f, 6f);
+        holder.SetActive(false);
+        GlobalComponent.s_instance!.weapon_show = holder.Transform;
     }
 
     private static Texture PaintBackdrop() => SkiaTextures.Paint("Textures/panel_backdrop", 360, 780, c =>

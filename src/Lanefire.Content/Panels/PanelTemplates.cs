@@ -24,5 +24,6 @@ public static class PanelTemplates
         PrefabRegistry.Register(SignLayerTemplate.Path, SignLayerTemplate.Build);
         PrefabRegistry.Register(SetPanelTemplate.Path, SetPanelTemplate.Build);
         PrefabRegistry.Register(DebugPanelTemplate.Path, DebugPanelTemplate.Build);
+        WeaponPreviewTemplates.register();
     }
 }
