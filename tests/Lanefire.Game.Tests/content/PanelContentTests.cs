@@ -69,4 +69,15 @@ public class PanelContentTests : GameTestBase
         var panel = World.Instantiate(path, root.Transform)!;
         Assert.Empty(children.Where(c => panel.Transform.Find(c) == null));
     }
+
+    [Fact]
+    public void EveryWeaponOfTheTable_HasAPreviewModel()
+    {
+        foreach (var row in WeaponEntity.getInstance().dataList)
+        {
+            var model = World.Instantiate(ShopLayerScript.weaponPrefabPrefix + row.ID);
+            Assert.True(model != null, "no preview model for weapon " + row.ID);
+            Assert.NotEmpty(model!.GetComponentsInChildren<MeshRenderer>());
+        }
+    }
 }
