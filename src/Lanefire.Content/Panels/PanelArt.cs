@@ -23,7 +23,8 @@ public static class PanelArt
         fill.Shader = SKShader.CreateLinearGradient(new SKPoint(0, rect.Top), new SKPoint(0, rect.Bottom), [top, bottom], SKShaderTileMode.Clamp);
         c.DrawRoundRect(rect, radius, radius, fill);
         using var sheen = new SKPaint { IsAntialias = true };
-        sheen.Shader = SKShader.CreateLinearGradient(new SKPoint(0, rect.Top), new SKPoint(0, rect.Top + radius * 1.4f),
+        // The sheen stays inside the top corner band, so a nine-sliced panel does not stretch it into a stripe.
+        sheen.Shader = SKShader.CreateLinearGradient(new SKPoint(0, rect.Top), new SKPoint(0, rect.Top + radius * 0.9f),
             [new SKColor(255, 255, 255, 38), new SKColor(255, 255, 255, 0)], SKShaderTileMode.Clamp);
         c.DrawRoundRect(rect, radius, radius, sheen);
         using var stroke = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = rimWidth, Color = rim };
