@@ -9,7 +9,7 @@ internal sealed class MenuGoto : Behaviour
     private string _screen = "";
 
     /// <summary>The screen names accepted by --goto.</summary>
-    public const string Screens = "songs, hot, favourites, language";
+    public const string Screens = "songs, hot, favourites, language, shop, settings, sign";
 
     /// <summary>Schedules <paramref name="screen"/> to open 0.5 s after the menu's start-up.</summary>
     public static void Schedule(string screen)
@@ -30,6 +30,9 @@ internal sealed class MenuGoto : Behaviour
             case "favourites": menu.showTabSongType(2); break;
             case "language": LayerManager.showLayer(Consts.Layer.LanguageLayer); break;
             case "songs": menu.showTabBottom(0); break;
+            case "shop": menu.showTabBottom(1); break;
+            case "settings": menu.showTabBottom(2); break;
+            case "sign": LayerManager.showLayer(Consts.Layer.SignLayer); break;
             default: Debug.LogWarning("--goto: unknown screen " + _screen + " (known: " + Screens + ")"); break;
         }
         World.Current?.Destroy(GameObject);

@@ -30,10 +30,31 @@ public static class MenuScene
         shell.MainLayerPlayer = buildPlayerHolder(world);
         if (hiddenUntilSplashEnds) shell.MainLayerPlayer.SetActive(false);
 
+        connectPanels();
         var layer = world.Instantiate(MainLayerTemplate.Path, canvas.Transform);
         if (layer == null) return;
         layer.SetActive(false);
         shell.MainLayer = layer;
+    }
+
+    // The shop, sign-in, settings and debug panels reach the menu's toast, texts, atlases and character through here.
+    private static void connectPanels()
+    {
+        MenuBridge.toast = ToastScript.show;
+        MenuBridge.localise = LanguageManager.getValueByKey;
+        MenuBridge.loadAtlas = static path => path switch
+        {
+            "Atlas/shop" => AtlasUtil.getAtlas_shop(),
+            "Atlas/set" => AtlasUtil.getAtlas_set(),
+            "Atlas/sign" => AtlasUtil.getAtlas_sign(),
+            "Atlas/common" => AtlasUtil.getAtlas_common(),
+            "Atlas/main" => AtlasUtil.getAtlas_main(),
+            _ => Resources.Load<SpriteAtlas>(path),
+        };
+        MenuBridge.dropPlayer = static () => MainPlayer.s_instance?.drop();
+        MenuBridge.refreshSkin_player = static () => MainLayerScript.s_instance?.refreshSkin_player();
+        MenuBridge.setPlayerIsShow = static b => GlobalComponent.s_instance?.MainLayerPlayer?.SetActive(b);
+        MenuBridge.signObjects = static () => (MainLayerScript.s_instance?.sign_btn, MainLayerScript.s_instance?.sign_red);
     }
 
     private static GameObject buildPlayerHolder(World world)

@@ -23,6 +23,9 @@ public static class PanelTemplates
         PrefabRegistry.Register(ShopRowTemplates.PathPrefix + "3", ShopRowTemplates.Currency);
         PrefabRegistry.Register(SignLayerTemplate.Path, SignLayerTemplate.Build);
         PrefabRegistry.Register(SetPanelTemplate.Path, SetPanelTemplate.Build);
+        // The main menu hosts the shop and the settings in its own panel holders (unless a harness put its own there).
+        if (!PrefabRegistry.Has(MainLayerTemplate.PanelPath + "shopPanel")) PrefabRegistry.Register(MainLayerTemplate.PanelPath + "shopPanel", ShopPanelTemplate.Build);
+        if (!PrefabRegistry.Has(MainLayerTemplate.PanelPath + "setPanel")) PrefabRegistry.Register(MainLayerTemplate.PanelPath + "setPanel", SetPanelTemplate.Build);
         PrefabRegistry.Register(DebugPanelTemplate.Path, DebugPanelTemplate.Build);
         WeaponPreviewTemplates.register();
     }

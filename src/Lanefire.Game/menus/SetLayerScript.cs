@@ -9,7 +9,7 @@ namespace Lanefire.Game;
 /// machine marked, the language layer, and the aim sensitivity page where a crosshair can be dragged to feel the
 /// value. Every change is written to the profile at once.
 /// </summary>
-public sealed partial class SetLayerScript : Behaviour
+public sealed partial class SetLayerScript : Behaviour, ISetPanel
 {
     /// <summary>The live settings panel.</summary>
     public static SetLayerScript? s_instance { get => w_s_instance.Value; set => w_s_instance.Value = value; }
@@ -73,6 +73,9 @@ public sealed partial class SetLayerScript : Behaviour
     {
         if (s_instance == this) s_instance = null;
     }
+
+    /// <inheritdoc />
+    public void registerInstance() => s_instance = this;
 
     /// <summary>Fills the panel from the profile; the main menu calls it each time it shows the panel.</summary>
     public void init()

@@ -8,7 +8,7 @@ namespace Lanefire.Game;
 /// record with the one action button that fits how the item is obtained and whether it is owned. Row buttons are
 /// shown by scale 1 and hidden by scale 0 while their objects stay active.
 /// </summary>
-public sealed partial class ShopLayerScript : Behaviour
+public sealed partial class ShopLayerScript : Behaviour, IShopPanel
 {
     /// <summary>The live shop panel.</summary>
     public static ShopLayerScript? s_instance { get => w_s_instance.Value; set => w_s_instance.Value = value; }
@@ -70,6 +70,9 @@ public sealed partial class ShopLayerScript : Behaviour
     {
         if (s_instance == this) s_instance = null;
     }
+
+    /// <inheritdoc />
+    public void registerInstance() => s_instance = this;
 
     /// <summary>Opens the shop on a tab (the currency tab when the player is short of gold or diamonds).</summary>
     public void show(Consts.ShopTabType type)

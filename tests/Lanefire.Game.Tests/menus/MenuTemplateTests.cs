@@ -7,8 +7,8 @@ namespace Lanefire.Game.Tests.menus;
 /// <summary>The menu templates: every child the menu looks up, and every picture painted.</summary>
 public sealed class MenuTemplateTests : GameTestBase
 {
-    // Plain rectangles on purpose: touch blockers and hit areas.
-    private static readonly string[] Flat = ["blockTouch", "ScrollView", "Toggle", "Mask"];
+    // Plain rectangles on purpose: touch blockers, hit areas and the settings' thin guide lines.
+    private static readonly string[] Flat = ["blockTouch", "ScrollView", "Toggle", "Mask", "guide_h", "guide_v", "limit_left", "limit_right"];
 
     [Theory]
     [InlineData(MainLayerTemplate.Path)]

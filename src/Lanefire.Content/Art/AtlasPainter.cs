@@ -10,8 +10,8 @@ namespace Lanefire.Content;
 /// </summary>
 public sealed class AtlasPainter
 {
-    private const int Width = 1024;
     private const int Gap = 4;
+    private readonly int _width;
     private readonly List<Cell> _cells = new();
 
     private sealed record Cell(string Name, int W, int H, Vector4 Border, Action<SKCanvas, float, float> Paint)
@@ -19,6 +19,13 @@ public sealed class AtlasPainter
         public int X;
         public int Y;
     }
+
+    /// <summary>An atlas <paramref name="width"/> pixels wide; its height grows to the next power of two that holds every cell.</summary>
+    public AtlasPainter(int width = 1024) => _width = width;
+
+    /// <summary>Adds a sprite painted inside its cell's rectangle (cell-local: 0, 0, w, h); a border makes it nine-sliced.</summary>
+    public AtlasPainter Add(string name, int w, int h, Action<SKCanvas, SKRect> paint, Vector4 border = default) =>
+        Add(name, w, h, (canvas, cw, ch) => paint(canvas, new SKRect(0, 0, cw, ch)), border);
 
     /// <summary>Adds a sprite of <paramref name="w"/> x <paramref name="h"/> pixels; a border (left, bottom, right, top) makes it nine-sliced.</summary>
     public AtlasPainter Add(string name, int w, int h, Action<SKCanvas, float, float> paint, Vector4 border = default)
@@ -33,7 +40,7 @@ public sealed class AtlasPainter
         int x = Gap, y = Gap, rowHeight = 0;
         foreach (var cell in _cells)
         {
-            if (x + cell.W + Gap > Width)
+            if (x + cell.W + Gap > _width)
             {
                 x = Gap;
                 y += rowHeight + Gap;
@@ -44,8 +51,9 @@ public sealed class AtlasPainter
             x += cell.W + Gap;
             rowHeight = Math.Max(rowHeight, cell.H);
         }
-        var height = y + rowHeight + Gap;
-        var texture = SkiaTextures.Paint(atlasName, Width, height, canvas =>
+        var height = 1;
+        while (height < y + rowHeight + Gap) height *= 2;
+        var texture = SkiaTextures.Paint(atlasName, _width, height, canvas =>
         {
             foreach (var cell in _cells)
             {
