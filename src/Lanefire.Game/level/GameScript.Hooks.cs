@@ -1,0 +1,35 @@
+using Lanefire.Engine;
+
+namespace Lanefire.Game;
+
+public partial class GameScript
+{
+    /// <summary>
+    /// The debug panel's scene field: when it holds a number, that scene replaces the level's chosen one. Empty
+    /// when no debug panel is in use.
+    /// </summary>
+    public static string debugSceneText { get => w_debugSceneText.Value; set => w_debugSceneText.Value = value; }
+
+    private static readonly WorldLocal<string> w_debugSceneText = new(static () => "");
+
+    /// <summary>The debug panel's player invincibility: obstacles never hurt while it is on.</summary>
+    public static bool debugWuDi { get => w_debugWuDi.Value; set => w_debugWuDi.Value = value; }
+
+    private static readonly WorldLocal<bool> w_debugWuDi = new(static () => default);
+
+    /// <summary>
+    /// The main menu's way back from a level (its <c>resumeShow</c> with the results panel): called by
+    /// <see cref="clearGame"/> with the panel to show. Null while no menu has installed it.
+    /// </summary>
+    public static Action<Consts.LayerChildPanel>? resumeShow { get => w_resumeShow.Value; set => w_resumeShow.Value = value; }
+
+    private static readonly WorldLocal<Action<Consts.LayerChildPanel>?> w_resumeShow = new(static () => default);
+
+    /// <summary>
+    /// Told of every broken block: its chart time and the song time of the frame that broke it, seconds. For the
+    /// level's timing measurements; null when nobody listens.
+    /// </summary>
+    public static Action<float, float>? blockHitListener { get => w_blockHitListener.Value; set => w_blockHitListener.Value = value; }
+
+    private static readonly WorldLocal<Action<float, float>?> w_blockHitListener = new(static () => default);
+}

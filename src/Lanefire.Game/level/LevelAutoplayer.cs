@@ -1,0 +1,117 @@
+using Lanefire.Engine;
+
+namespace Lanefire.Game;
+
+/// <summary>
+/// Plays a level by itself: steers the character toward the next due block (the middle of a chord when it fits),
+/// keeps out of the lanes of obstacles about to reach it, and fires at the chest when the ring is small. It steers
+/// through the character's own fixed step, so every state guard applies. The demo mode of the desktop and the
+/// player of the harness and the benchmark.
+/// </summary>
+public sealed class LevelAutoplayer : Behaviour
+{
+    /// <summary>Steer the character; off, the character runs straight on (and meets what comes).</summary>
+    public bool steering = true;
+
+    /// <summary>Fire at the chest in bullet time.</summary>
+    public bool shooting = true;
+
+    /// <summary>Ring scale below which the chest is shot (perfect is below 0.3).</summary>
+    public float shootBelowScale = 0.25f;
+
+    /// <summary>Half width kept clear around an obstacle, world units (its contact range is 0.56).</summary>
+    public float obstacleClearance = 0.75f;
+
+    /// <summary>How far ahead of the character obstacles are avoided, world units.</summary>
+    public float obstacleLookahead = 14f;
+
+    /// <summary>Largest spread of a chord that one position covers, world units (the hit range is 0.8 each side).</summary>
+    public const float chordSpan = 1.5f;
+
+    private readonly List<BlockScript> _blocks = new();
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (GameScript.s_instance is not { gameState: Consts.GameState.Gaming } game || PlayerScript.s_instance is not { } player) return;
+        if (shooting) shootChest(player);
+        if (!steering)
+        {
+            player.autoSteerTargetX = null;
+            return;
+        }
+        player.autoSteerTargetX = chooseX(game, player);
+    }
+
+    private void shootChest(PlayerScript player)
+    {
+        if (GameUILayerScript.s_instance is not { bulletTimeClickContent.ActiveSelf: true } ui) return;
+        var ring = ui.baoxiang_zhunxing;
+        var ringShrunk = ring != null && ring.GameObject.ActiveSelf && ring.LocalScale.X < shootBelowScale;
+        // When the aim is about to run out the shot goes anyway: a lower grade beats a miss.
+        var aimEnding = player.animator is { CurrentState: "aim" } a && a.NormalizedTime > 0.9f;
+        if (ringShrunk || aimEnding) ui.onClick_bulletTimeClickContent();
+    }
+
+    private float chooseX(GameScript game, PlayerScript player)
+    {
+        var playerPos = player.Transform.Position;
+        collect(game);
+        BlockScript? first = null;
+        foreach (var b in _blocks)
+        {
+            if (b.blockData.blockType != Consts.BlockType.Normal || b.Transform.Position.Z < playerPos.Z) continue;
+            if (first == null || b.blockData.time < first.blockData.time) first = b;
+        }
+        var target = playerPos.X;
+        if (first != null)
+        {
+            float min = first.Transform.Position.X, max = min;
+            foreach (var b in _blocks)
+            {
+                if (b.blockData.blockType != Consts.BlockType.Normal || Math.Abs(b.blockData.time - first.blockData.time) > 0.02f) continue;
+                var x = b.Transform.Position.X;
+                if (Math.Max(max, x) - Math.Min(min, x) > chordSpan) continue;
+                min = Math.Min(min, x);
+                max = Math.Max(max, x);
+            }
+            target = (min + max) / 2;
+        }
+        return avoidObstacles(target, playerPos);
+    }
+
+    private float avoidObstacles(float target, System.Numerics.Vector3 playerPos)
+    {
+        for (var pass = 0; pass < 3; pass++)
+        {
+            var moved = false;
+            foreach (var b in _blocks)
+            {
+                if (b.blockData.blockType != Consts.BlockType.Obstacle || !b.isEnable) continue;
+                var p = b.Transform.Position;
+                if (p.Z < playerPos.Z - 1 || p.Z > playerPos.Z + obstacleLookahead) continue;
+                if (Math.Abs(target - p.X) >= obstacleClearance) continue;
+                var left = p.X - obstacleClearance;
+                var right = p.X + obstacleClearance;
+                // Step to the free side nearer to where the character wants to be, staying on the road.
+                var goLeft = target < p.X ? left >= -2 : right > 2;
+                target = goLeft ? left : right;
+                moved = true;
+            }
+            if (!moved) break;
+        }
+        return Math.Clamp(target, -2, 2);
+    }
+
+    private void collect(GameScript game)
+    {
+        _blocks.Clear();
+        if (game.block_array == null) return;
+        for (var i = 0; i < game.block_array.ChildCount; i++)
+        {
+            var child = game.block_array.GetChild(i).GameObject;
+            if (!child.ActiveSelf) continue;
+            if (child.GetComponent<BlockScript>() is { IsAlive: true } b) _blocks.Add(b);
+        }
+    }
+}

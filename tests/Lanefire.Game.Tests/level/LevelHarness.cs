@@ -1,0 +1,85 @@
+using Lanefire.Content;
+using Lanefire.Engine;
+using Lanefire.Game;
+
+namespace Lanefire.Game.Tests.level;
+
+/// <summary>What a played level showed before it closed.</summary>
+public sealed class LevelOutcome
+{
+    public bool Success;
+    public bool Died;
+    public int Hits;
+    public int AllBlocks;
+    public int Stars;
+    public int Blood;
+    public int Losses;
+    public int Diamonds;
+    public readonly List<float> HitErrors = new();
+}
+
+/// <summary>
+/// Boots the game headless (real content, virtual audio sink, in-memory store, test ad network) and plays one level
+/// with the autoplayer, frame by frame on the world driver.
+/// </summary>
+public sealed class LevelHarness
+{
+    private readonly WorldDriver _driver;
+
+    public LevelHarness(WorldDriver driver)
+    {
+        _driver = driver;
+        GameBoot.start(new BootServices { Settings = new BuildSettings(), TestAds = new TestAdSettings { LoadDelaySeconds = 0.1f, RewardedSeconds = 0.5f } }, splash: false);
+        _driver.RunFrames(2);
+    }
+
+    public GameScript? Game => GameScript.s_instance;
+
+    public LevelAutoplayer? Autoplayer { get; private set; }
+
+    /// <summary>Creates the level of <paramref name="songId"/> as the menu does and waits (real time) for its music.</summary>
+    public GameScript Create(int songId, bool isGuide)
+    {
+        var row = SongListEntity.getInstance().getDataById(songId)!;
+        if (!row.isInResources)
+        {
+            var folder = DownScript.s_instance!.savePath;
+            Directory.CreateDirectory(folder);
+            var source = Path.Combine(Resources.Root, "server", "mp3", songId + ".mp3");
+            File.Copy(source, folder + songId + ".mp3", true);
+        }
+        var level = World.Require().Instantiate(GameLayerTemplate.Path)!;
+        var game = level.GetComponent<GameScript>()!;
+        game.init(songId, isGuide);
+        Assert.True(_driver.WaitUntil(() => AudioScript.getAudioScript().m_musicPlayer?.Clip is { LoadState: AudioDataLoadState.Loaded }, 60),
+            "the song's audio did not load");
+        Autoplayer = new GameObject("Autoplayer").AddComponent<LevelAutoplayer>();
+        return game;
+    }
+
+    /// <summary>Runs until the level closes (or <paramref name="timeoutSeconds"/> of game time), recording what it showed.</summary>
+    public LevelOutcome Play(float timeoutSeconds = 200, Func<LevelOutcome, bool>? stopWhen = null)
+    {
+        var outcome = new LevelOutcome();
+        GameScript.blockHitListener = (chart, heard) => outcome.HitErrors.Add(heard - chart);
+        var frames = (int)(timeoutSeconds / _driver.FrameSeconds);
+        for (var i = 0; i < frames; i++)
+        {
+            if (GameScript.s_instance is not { IsAlive: true } game) break;
+            if (GameUILayerScript.s_instance is { } ui)
+            {
+                outcome.Hits = ui.hitBlockCount;
+                outcome.AllBlocks = ui.allBlockCount;
+                outcome.Stars = ui.star_progress;
+            }
+            outcome.Blood = game.curBlood;
+            outcome.Losses = game.kouxue_count;
+            outcome.Diamonds = game.addZuanShiCount;
+            outcome.Died |= game.gameState == Consts.GameState.Die;
+            outcome.Success = game.isGameOver && game.gameState == Consts.GameState.End;
+            if (stopWhen?.Invoke(outcome) == true) return outcome;
+            _driver.RunFrames(1);
+        }
+        return outcome;
+    }
+}
