@@ -23,12 +23,13 @@ public sealed class LevelAutoplayer : Behaviour
     public float obstacleClearance = 0.75f;
 
     /// <summary>How far ahead of the character obstacles are avoided, world units.</summary>
-    public float obstacleLookahead = 14f;
+    public float obstacleLookahead = 11f;
 
     /// <summary>Largest spread of a chord that one position covers, world units (the hit range is 0.8 each side).</summary>
     public const float chordSpan = 1.5f;
 
     private readonly List<BlockScript> _blocks = new();
+    private readonly List<(float Lo, float Hi)> _bands = new();
 
     /// <inheritdoc />
     protected override void Update()
@@ -80,27 +81,38 @@ public sealed class LevelAutoplayer : Behaviour
         return avoidObstacles(target, playerPos);
     }
 
+    // The free x nearest to the target: outside every band kept clear around the obstacles about to arrive.
     private float avoidObstacles(float target, System.Numerics.Vector3 playerPos)
     {
-        for (var pass = 0; pass < 3; pass++)
+        _bands.Clear();
+        foreach (var b in _blocks)
         {
-            var moved = false;
-            foreach (var b in _blocks)
-            {
-                if (b.blockData.blockType != Consts.BlockType.Obstacle || !b.isEnable) continue;
-                var p = b.Transform.Position;
-                if (p.Z < playerPos.Z - 1 || p.Z > playerPos.Z + obstacleLookahead) continue;
-                if (Math.Abs(target - p.X) >= obstacleClearance) continue;
-                var left = p.X - obstacleClearance;
-                var right = p.X + obstacleClearance;
-                // Step to the free side nearer to where the character wants to be, staying on the road.
-                var goLeft = target < p.X ? left >= -2 : right > 2;
-                target = goLeft ? left : right;
-                moved = true;
-            }
-            if (!moved) break;
+            if (b.blockData.blockType != Consts.BlockType.Obstacle || !b.isEnable) continue;
+            var p = b.Transform.Position;
+            if (p.Z < playerPos.Z - 0.6f || p.Z > playerPos.Z + obstacleLookahead) continue;
+            _bands.Add((p.X - obstacleClearance, p.X + obstacleClearance));
         }
-        return Math.Clamp(target, -2, 2);
+        target = Math.Clamp(target, -2, 2);
+        if (_bands.Count == 0) return target;
+        var best = target;
+        var bestDistance = float.MaxValue;
+        void consider(float x)
+        {
+            x = Math.Clamp(x, -2, 2);
+            foreach (var (lo, hi) in _bands)
+                if (x > lo && x < hi) return;
+            var d = Math.Abs(x - target);
+            if (d >= bestDistance) return;
+            best = x;
+            bestDistance = d;
+        }
+        consider(target);
+        foreach (var (lo, hi) in _bands)
+        {
+            consider(lo);
+            consider(hi);
+        }
+        return best;
     }
 
     private void collect(GameScript game)

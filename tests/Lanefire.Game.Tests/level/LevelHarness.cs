@@ -45,7 +45,7 @@ public sealed class LevelHarness
         {
             var folder = DownScript.s_instance!.savePath;
             Directory.CreateDirectory(folder);
-            var source = Path.Combine(Resources.Root, "server", "mp3", songId + ".mp3");
+            var source = ServedSong(songId);
             File.Copy(source, folder + songId + ".mp3", true);
         }
         var level = World.Require().Instantiate(GameLayerTemplate.Path)!;
@@ -55,6 +55,17 @@ public sealed class LevelHarness
             "the song's audio did not load");
         Autoplayer = new GameObject("Autoplayer").AddComponent<LevelAutoplayer>();
         return game;
+    }
+
+    /// <summary>The content server's copy of a song that does not ship with the game (content/server/mp3 of the repository).</summary>
+    public static string ServedSong(int songId)
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "content", "server", "mp3", songId + ".mp3");
+            if (File.Exists(candidate)) return candidate;
+        }
+        throw new FileNotFoundException("no served copy of song " + songId);
     }
 
     /// <summary>Runs until the level closes (or <paramref name="timeoutSeconds"/> of game time), recording what it showed.</summary>
@@ -75,6 +86,11 @@ public sealed class LevelHarness
             outcome.Blood = game.curBlood;
             outcome.Losses = game.kouxue_count;
             outcome.Diamonds = game.addZuanShiCount;
+            if (game.gameState == Consts.GameState.Die && !outcome.Died && Environment.GetEnvironmentVariable("LEVEL_DEBUG") == "1")
+            {
+                File.AppendAllText("/tmp/level_dbg.txt", $"died at {game.passTime} player x {PlayerScript.s_instance?.Transform.Position}\n");
+                foreach (var b in game.block_array!.GameObject.GetComponentsInChildren<BlockScript>()) File.AppendAllText("/tmp/level_dbg.txt", $"  {b.blockData.blockType} t={b.blockData.time} pos={b.Transform.Position} en={b.isEnable}\n");
+            }
             outcome.Died |= game.gameState == Consts.GameState.Die;
             outcome.Success = game.isGameOver && game.gameState == Consts.GameState.End;
             if (stopWhen?.Invoke(outcome) == true) return outcome;
