@@ -18,7 +18,7 @@ public static class GameplayAtlas
     private const int Columns = 8;
 
     // Cell order of the atlas; each name takes one 128-pixel cell.
-    private static readonly string[] Cells =
+    private static readonly System.Collections.Immutable.ImmutableArray<string> Cells =
     [
         "0", "1", "2", "3", "4", "5", "6", "7",
         "8", "9", "play_xx0", "play_xx1", "play_aixin1", "play_aixin2", "djs_1", "djs_2",
@@ -134,7 +134,7 @@ public static class GameplayAtlas
     }
 
     // Seven segments: a, b, c, d, e, f, g.
-    private static readonly int[] SegmentMasks = [0x3F, 0x06, 0x5B, 0x4F, 0x66, 0x6D, 0x7D, 0x07, 0x7F, 0x6F];
+    private static readonly System.Collections.Immutable.ImmutableArray<int> SegmentMasks = [0x3F, 0x06, 0x5B, 0x4F, 0x66, 0x6D, 0x7D, 0x07, 0x7F, 0x6F];
 
     private static void Digit(SKCanvas c, int digit, float cx, float cy, float scale, Color ink, Color glow)
     {
