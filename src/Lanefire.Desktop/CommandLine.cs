@@ -7,7 +7,7 @@ internal sealed class CommandLine
 {
     /// <summary>The usage text printed for a bad command line.</summary>
     public const string Usage =
-        "usage: Lanefire [--data-dir PATH] [--scene NAME] [--screenshot PATH] [--frames N] [--bench-fps] [--window-height PX] [--window-size WxH] [--song-cdn URL] [--audition-cdn URL] [--fallback-url URL] [--time-url URL] [--debug-config] [--world 1-6] [--color 1-3] [--language CODE] [--goto SCREEN] [--panel shop[:scene|skin|weapon|gold]|sign|set[:aim]|debug] [--panel-lang CODE]";
+        "usage: Lanefire [--data-dir PATH] [--scene NAME] [--screenshot PATH] [--frames N] [--bench-fps] [--window-height PX] [--window-size WxH] [--song-cdn URL] [--audition-cdn URL] [--fallback-url URL] [--time-url URL] [--debug-config] [--world 1-6] [--color 1-3] [--language CODE] [--goto SCREEN] [--panel shop[:scene|skin|weapon|gold]|sign|set[:aim]|debug] [--panel-lang CODE] [--level SONG_ID] [--autoplay]";
 
     /// <summary>The user's data folder, or null for the default.</summary>
     public string? DataDir { get; private set; }
@@ -53,6 +53,11 @@ internal sealed class CommandLine
 
     /// <summary>Interface language (a language table country code) the panel opens in, or null for the saved one.</summary>
     public string? PanelLanguage { get; private set; }
+    /// <summary>The song whose level starts directly, or null for the scene.</summary>
+    public int? Level { get; private set; }
+
+    /// <summary>The autoplayer steers and shoots (a demo mode).</summary>
+    public bool Autoplay { get; private set; }
 
     /// <summary>Parses the arguments; on a bad command line returns null and a message.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
@@ -90,6 +95,8 @@ internal sealed class CommandLine
                     case "--goto": c.Goto = NotEmpty(name, Value()).ToLowerInvariant(); break;
                     case "--panel": c.Panel = PanelPreview.Validate(NotEmpty(name, Value())); break;
                     case "--panel-lang": c.PanelLanguage = NotEmpty(name, Value()).ToUpperInvariant(); break;
+                    case "--level": c.Level = Positive(name, Value()); break;
+                    case "--autoplay": c.Autoplay = true; break;
                     default: throw new FormatException($"unknown option {args[i]}");
                 }
             }

@@ -47,12 +47,12 @@ public static class GameUILayerTemplate
         }
         var curTime = UiBuilder.Label("Text_curTime", gamePanel.Transform, new Vector2(-250, -720), new Vector2(200, 40), "", 24, Palette.MutedInk);
 
-        var combo = UiBuilder.Image("img_combo", gamePanel.Transform, new Vector2(0, 330), new Vector2(160, 160), S("combo"), Color.White);
+        var combo = UiBuilder.Image("img_combo", gamePanel.Transform, new Vector2(0, 380), new Vector2(220, 220), S("combo"), Color.White);
         combo.Transform.LocalScale = Vector3.Zero;
         var digits = new Image[3];
         for (var i = 0; i < 3; i++)
         {
-            digits[i] = UiBuilder.Image("comboNum" + (i + 1), combo.Transform, new Vector2(-56 + i * 56, -50), new Vector2(53, 80), S("0"), Color.White);
+            digits[i] = UiBuilder.Image("comboNum" + (i + 1), combo.Transform, new Vector2(-70 + i * 70, -70), new Vector2(66, 100), S("0"), Color.White);
             if (i > 0) digits[i].GameObject.SetActive(false);
         }
         var comboBurst = UiBuilder.Image("ZK2_EF_combo", combo.Transform, Vector2.Zero, new Vector2(260, 260), S("glow"), Palette.Magenta.WithAlpha(0.5f));

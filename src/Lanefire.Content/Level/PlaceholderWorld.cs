@@ -69,9 +69,20 @@ public static class PlaceholderWorld
             var segment = new GameObject("Segment" + i, segments.Transform);
             segment.Transform.LocalPosition = new Vector3(0, 0, limit + gap * (i + 1));
             var centre = -limit - gap / 2;
-            var arch = Primitives.Create(PrimitiveType.Torus, ring, segment.Transform, "Quan");
-            arch.Transform.LocalPosition = new Vector3(0, 2.6f, centre);
+            // The ring stands across the road and turns in its own plane: a flat torus tipped up, with beads to
+            // show the turn.
+            var quan = new GameObject("Quan", segment.Transform);
+            quan.Transform.LocalPosition = new Vector3(0, 2.6f, centre);
+            var arch = Primitives.Create(PrimitiveType.Torus, ring, quan.Transform, "Ring");
+            arch.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
             arch.Transform.LocalScale = new Vector3(6.4f);
+            for (var k = 0; k < 6; k++)
+            {
+                var a = k * MathF.PI / 3;
+                var bead = Primitives.Create(PrimitiveType.Sphere, line, quan.Transform, "Bead" + k);
+                bead.Transform.LocalPosition = new Vector3(3.2f * MathF.Cos(a), 3.2f * MathF.Sin(a), 0);
+                bead.Transform.LocalScale = new Vector3(0.35f);
+            }
             var slab = Primitives.Create(PrimitiveType.Cube, road, segment.Transform, "Road");
             slab.Transform.LocalPosition = new Vector3(0, -0.1f, centre);
             slab.Transform.LocalScale = new Vector3(5.6f, 0.2f, gap - 0.2f);
@@ -79,7 +90,7 @@ public static class PlaceholderWorld
             {
                 var stripe = Primitives.Create(PrimitiveType.Cube, line, segment.Transform, "Line");
                 stripe.Transform.LocalPosition = new Vector3(-1.5f + l, 0.01f, centre);
-                stripe.Transform.LocalScale = new Vector3(0.05f, 0.02f, gap * 0.9f);
+                stripe.Transform.LocalScale = new Vector3(0.05f, 0.02f, gap);
             }
             foreach (var side in (ReadOnlySpan<float>)[-2.85f, 2.85f])
             {

@@ -135,7 +135,14 @@ public sealed partial class GameUILayerScript
             digit.GameObject.SetActive(true);
         }
         for (var i = text.Length; i < 3; i++) digits[i]?.GameObject.SetActive(false);
+        // The shown digits stay centred under the label.
+        var shown = Math.Min(3, text.Length);
+        for (var i = 0; i < shown; i++)
+            if (digits[i]?.GameObject.RectTransform is { } rect) rect.AnchoredPosition = rect.AnchoredPosition with { X = (i - (shown - 1) / 2f) * comboDigitSpacing };
     }
+
+    /// <summary>Distance between two combo digits, canvas units.</summary>
+    public const float comboDigitSpacing = 70;
 
     /// <summary>The digits the combo label shows now ("100" for a combo of 1000), for checks.</summary>
     public string comboDigitsShown() =>
