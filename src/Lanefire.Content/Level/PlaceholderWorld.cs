@@ -75,7 +75,7 @@ public static class PlaceholderWorld
             quan.Transform.LocalPosition = new Vector3(0, 2.6f, centre);
             var arch = Primitives.Create(PrimitiveType.Torus, ring, quan.Transform, "Ring");
             arch.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
-            arch.Transform.LocalScale = new Vector3(6.4f);
+            arch.Transform.LocalScale = new Vector3(6.4f, 2f, 6.4f);
             for (var k = 0; k < 6; k++)
             {
                 var a = k * MathF.PI / 3;
@@ -100,19 +100,25 @@ public static class PlaceholderWorld
             }
         }
 
-        // The cliff piece: the road's end with a glowing edge, and its far twin placed by the level.
+        // The cliff piece: a glowing edge a little ahead of its origin, then the drop — a void that swallows the
+        // road — with a gate over the edge. Its far twin is placed by the level.
         var cliff = new GameObject("ZK2_Road", root.Transform);
         cliff.Transform.LocalPosition = new Vector3(0, 0, 400);
         var edgeMaterial = new Material("CliffEdge", Color.Black) { EmissionColor = Palette.Amber };
+        var voidMaterial = new Material("CliffVoid", Palette.Night) { Unlit = true };
         foreach (var pieceName in (ReadOnlySpan<string>)["ZK2_Road_001", "ZK2_Road_002"])
         {
             var piece = new GameObject(pieceName, cliff.Transform);
             var edge = Primitives.Create(PrimitiveType.Cube, edgeMaterial, piece.Transform, "Edge");
-            edge.Transform.LocalPosition = new Vector3(0, 0.05f, 0);
+            edge.Transform.LocalPosition = new Vector3(0, 0.06f, 6);
             edge.Transform.LocalScale = new Vector3(6f, 0.12f, 0.3f);
+            var drop = Primitives.Create(PrimitiveType.Cube, voidMaterial, piece.Transform, "Void");
+            drop.Transform.LocalPosition = new Vector3(0, 0.05f, 40);
+            drop.Transform.LocalScale = new Vector3(14f, 0.1f, 68f);
             var gate = Primitives.Create(PrimitiveType.Torus, edgeMaterial, piece.Transform, "Gate");
-            gate.Transform.LocalPosition = new Vector3(0, 2.8f, 0);
-            gate.Transform.LocalScale = new Vector3(7f);
+            gate.Transform.LocalPosition = new Vector3(0, 2.2f, 6);
+            gate.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
+            gate.Transform.LocalScale = new Vector3(5.6f, 2f, 5.6f);
         }
 
         var shotRoad = new GameObject("ShotRoad", root.Transform);
