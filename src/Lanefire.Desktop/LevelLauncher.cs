@@ -60,11 +60,12 @@ internal sealed class LevelLauncher : Behaviour
         if (_exitWhenDone) Application.Quit();
     }
 
-    // Only a change from focused to unfocused pauses: a window that never had focus (no window manager) plays on.
+    // The window's focus is handed to the game once it has had focus at all: a window that never had focus (no
+    // window manager) plays on.
     private void watchFocus()
     {
         var focused = Raylib_cs.Raylib.IsWindowReady() && Raylib_cs.Raylib.IsWindowFocused();
-        if (_wasFocused && !focused) GameUILayerScript.s_instance?.onFocusLost();
-        _wasFocused = focused;
+        if (focused) _wasFocused = true;
+        if (_wasFocused) Application.NotifyFocus(focused);
     }
 }

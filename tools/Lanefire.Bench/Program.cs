@@ -2,14 +2,14 @@ using Lanefire.Engine;
 
 namespace Lanefire.Bench;
 
-/// <summary>Benchmarks: MP3 decode speed, mixer cost, clock smoothness, audio/visual sync on a sound server, level worlds. Run in Release.</summary>
+/// <summary>Benchmarks: MP3 decode speed, mixer cost, clock smoothness, audio/visual sync on a sound server, level worlds, level timing. Run in Release.</summary>
 public static class Program
 {
-    /// <summary>Runs the benchmarks named on the command line (decode, mixer, clock, avsync, worlds), or decode, mixer, clock and worlds.</summary>
+    /// <summary>Runs the benchmarks named on the command line (decode, mixer, clock, avsync, worlds, level), or decode, mixer, clock, worlds and level.</summary>
     public static int Main(string[] args)
     {
         Debug.WriteToConsole = false;
-        var which = args.Length == 0 ? ["decode", "mixer", "clock", "worlds"] : args.TakeWhile(a => !a.StartsWith("--", StringComparison.Ordinal)).ToArray();
+        var which = args.Length == 0 ? ["decode", "mixer", "clock", "worlds", "level"] : args.TakeWhile(a => !a.StartsWith("--", StringComparison.Ordinal)).ToArray();
         foreach (var name in which)
         {
             switch (name)
@@ -19,8 +19,9 @@ public static class Program
                 case "clock": ClockBench.Run(); break;
                 case "avsync": return AvSyncBench.Run(args);
                 case "worlds": WorldsBench.Run(); break;
+                case "level": LevelBench.Run(); break;
                 default:
-                    Console.Error.WriteLine($"unknown benchmark {name}; use decode, mixer, clock, avsync or worlds");
+                    Console.Error.WriteLine($"unknown benchmark {name}; use decode, mixer, clock, avsync, worlds or level");
                     return 2;
             }
         }

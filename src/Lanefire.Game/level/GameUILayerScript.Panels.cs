@@ -195,6 +195,17 @@ public sealed partial class GameUILayerScript
     /// <summary>The window lost focus: a running level pauses.</summary>
     public void onFocusLost() => onClickPause();
 
+    /// <inheritdoc />
+    protected override void OnEnable() => Application.FocusChanged += onFocusChanged;
+
+    /// <inheritdoc />
+    protected override void OnDisable() => Application.FocusChanged -= onFocusChanged;
+
+    private void onFocusChanged(bool focused)
+    {
+        if (!focused) onFocusLost();
+    }
+
     // Desktop keys: Esc pauses and resumes; Space or a click anywhere fires while the tap area is shown.
     private void handleDesktopKeys()
     {

@@ -49,9 +49,25 @@ public sealed class LevelAutoplayer : Behaviour
         if (GameUILayerScript.s_instance is not { bulletTimeClickContent.ActiveSelf: true } ui) return;
         var ring = ui.baoxiang_zhunxing;
         var ringShrunk = ring != null && ring.GameObject.ActiveSelf && ring.LocalScale.X < shootBelowScale;
-        // When the aim is about to run out the shot goes anyway: a lower grade beats a miss.
+        // When the aim is about to run out the shot goes anyway: a lower grade beats a miss. A block coming off the
+        // centre lane soon also calls for the shot now, so the runner is back on the road in time for it.
         var aimEnding = player.animator is { CurrentState: "aim" } a && a.NormalizedTime > 0.9f;
-        if (ringShrunk || aimEnding) ui.onClick_bulletTimeClickContent();
+        if (ringShrunk || aimEnding || offCentreBlockSoon()) ui.onClick_bulletTimeClickContent();
+    }
+
+    /// <summary>Seconds from the shot until the runner steers again (shot and fall), with a margin.</summary>
+    public float backOnRoadSeconds = 1.8f;
+
+    private bool offCentreBlockSoon()
+    {
+        if (GameScript.s_instance is not { } game) return false;
+        var until = game.passTime + backOnRoadSeconds;
+        foreach (var b in game.blockDataList)
+        {
+            if (b.time > until) break;
+            if (b.blockType == Consts.BlockType.Normal && Math.Abs(game.maxPosX * 2 * 0.25f * b.road - game.maxPosX) > 0.8f) return true;
+        }
+        return false;
     }
 
     private float chooseX(GameScript game, PlayerScript player)

@@ -9,7 +9,7 @@ public sealed partial class PlayerScript
     public const float keySteerSpeed = 0.12f;
 
     /// <summary>Fastest lateral move of the autoplayer, world units per 1/60 s.</summary>
-    public const float autoSteerSpeed = 0.5f;
+    public const float autoSteerSpeed = 1f;
 
     /// <summary>
     /// Where the autoplayer wants the character, world x, or null when a person steers. Read in the same fixed step

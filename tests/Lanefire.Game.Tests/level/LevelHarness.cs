@@ -16,6 +16,7 @@ public sealed class LevelOutcome
     public int Losses;
     public int Diamonds;
     public readonly List<float> HitErrors = new();
+    public readonly List<float> HitTimes = new();
 }
 
 /// <summary>
@@ -72,7 +73,7 @@ public sealed class LevelHarness
     public LevelOutcome Play(float timeoutSeconds = 200, Func<LevelOutcome, bool>? stopWhen = null)
     {
         var outcome = new LevelOutcome();
-        GameScript.blockHitListener = (chart, heard) => outcome.HitErrors.Add(heard - chart);
+        GameScript.blockHitListener = (chart, heard) => { outcome.HitErrors.Add(heard - chart); outcome.HitTimes.Add(chart); };
         var frames = (int)(timeoutSeconds / _driver.FrameSeconds);
         for (var i = 0; i < frames; i++)
         {

@@ -1,0 +1,134 @@
+using System.Diagnostics;
+using System.Globalization;
+using Lanefire.Content;
+using Lanefire.Engine;
+using Lanefire.Game;
+
+namespace Lanefire.Bench;
+
+/// <summary>
+/// Plays every song's level headless with the autoplayer at 30, 60 and 144 fps and reports the hit-time error
+/// (song time at the break minus the block's chart time); at 60 fps also the level creation time, the update CPU
+/// time per frame in the densest song, the simulation speed and the peak managed memory.
+/// </summary>
+public static class LevelBench
+{
+    private static readonly int[] Rates = [30, 60, 144];
+
+    /// <summary>Runs the benchmark and prints its tables.</summary>
+    public static void Run()
+    {
+        var songs = Enumerable.Range(4001, 24).ToArray();
+        Console.WriteLine("level: every song, autoplayer, virtual audio sink");
+        Console.WriteLine("fps  | songs won | blocks hit      | error mean | p50     | p99     | worst early | worst late");
+        var at60 = new List<SongRun>();
+        foreach (var fps in Rates)
+        {
+            var errors = new List<float>();
+            var runs = new List<SongRun>();
+            foreach (var song in songs)
+            {
+                var run = Play(song, fps, measureFrames: fps == 60);
+                runs.Add(run);
+                errors.AddRange(run.Errors);
+            }
+            if (fps == 60) at60 = runs;
+            errors.Sort();
+            string ms(float s) => (s * 1000).ToString("0.00", CultureInfo.InvariantCulture).PadLeft(7);
+            var mean = errors.Count > 0 ? errors.Average() : 0;
+            Console.WriteLine($"{fps,4} | {runs.Count(r => r.Success),2}/{runs.Count,-6} | {runs.Sum(r => r.Hits),6}/{runs.Sum(r => r.Blocks),-8} | {ms(mean)} ms | {ms(Pct(errors, 0.5))} | {ms(Pct(errors, 0.99))} | {ms(Math.Min(0, errors.FirstOrDefault()))} ms | {ms(Math.Max(0, errors.LastOrDefault()))} ms");
+        }
+        Console.WriteLine();
+        Console.WriteLine("at 60 fps:");
+        var creation = at60.Select(r => r.CreationMs).OrderBy(v => v).ToList();
+        Console.WriteLine($"  level creation (chart to running level): mean {creation.Average():0.0} ms, worst {creation[^1]:0.0} ms");
+        var densest = at60.OrderByDescending(r => r.Blocks).First();
+        var frames = densest.FrameMs.OrderBy(v => v).ToList();
+        Console.WriteLine($"  update CPU per frame, densest song {densest.Song} ({densest.Blocks} blocks): mean {frames.Average():0.000} ms, p99 {Pct(frames, 0.99):0.000} ms, worst {frames[^1]:0.000} ms");
+        var simulated = at60.Sum(r => r.SimulatedSeconds);
+        var wall = at60.Sum(r => r.WallSeconds);
+        Console.WriteLine($"  simulation speed: {simulated / wall:0} x real time ({simulated:0} s of play in {wall:0.00} s)");
+        Console.WriteLine($"  peak managed memory: {at60.Max(r => r.PeakBytes) / 1048576.0:0.0} MB");
+        Console.WriteLine();
+        Console.WriteLine("per song at 60 fps: song blocks hit stars won");
+        foreach (var r in at60) Console.WriteLine($"  {r.Song} {r.Blocks,4} {r.Hits,4} {r.Stars} {(r.Success ? "yes" : "no")}");
+    }
+
+    private static float Pct(List<float> sorted, double p) => sorted.Count == 0 ? 0 : sorted[Math.Min(sorted.Count - 1, (int)(p * sorted.Count))];
+
+    private static double Pct(List<double> sorted, double p) => sorted.Count == 0 ? 0 : sorted[Math.Min(sorted.Count - 1, (int)(p * sorted.Count))];
+
+    private sealed class SongRun
+    {
+        public int Song, Blocks, Hits, Stars;
+        public bool Success;
+        public double CreationMs, SimulatedSeconds, WallSeconds;
+        public long PeakBytes;
+        public readonly List<float> Errors = new();
+        public readonly List<double> FrameMs = new();
+    }
+
+    private static SongRun Play(int song, int fps, bool measureFrames)
+    {
+        var run = new SongRun { Song = song };
+        var data = Directory.CreateTempSubdirectory("lanefire-level-bench-").FullName;
+        try
+        {
+            using var world = new World();
+            Application.ResetForTests(data);
+            PlayerPrefs.UseStore(new MemoryPreferenceStore());
+            GameBoot.start(new BootServices { Settings = new BuildSettings(), TestAds = new TestAdSettings { LoadDelaySeconds = 0.1f } }, splash: false);
+            var driver = new WorldDriver(world, 1f / fps);
+            driver.RunFrames(2);
+            if (SongListEntity.getInstance().getDataById(song) is { isInResources: false })
+            {
+                var folder = DownScript.s_instance!.savePath;
+                Directory.CreateDirectory(folder);
+                File.Copy(ServedSong(song), folder + song + ".mp3", true);
+            }
+            var watch = Stopwatch.StartNew();
+            var level = world.Instantiate(GameLayerTemplate.Path)!;
+            var game = level.GetComponent<GameScript>()!;
+            game.init(song, false);
+            run.CreationMs = watch.Elapsed.TotalMilliseconds;
+            if (!driver.WaitUntil(() => AudioScript.getAudioScript().m_musicPlayer?.Clip is { LoadState: AudioDataLoadState.Loaded }, 60))
+                throw new InvalidOperationException("song " + song + " did not load");
+            new GameObject("Autoplayer").AddComponent<LevelAutoplayer>();
+            GameScript.blockHitListener = (chart, heard) => run.Errors.Add(heard - chart);
+            var frames = 0;
+            var wall = Stopwatch.StartNew();
+            var frame = new Stopwatch();
+            while (GameScript.s_instance is { IsAlive: true } g && frames < fps * 240)
+            {
+                if (GameUILayerScript.s_instance is { } ui)
+                {
+                    run.Hits = ui.hitBlockCount;
+                    run.Blocks = ui.allBlockCount;
+                    run.Stars = ui.star_progress;
+                }
+                run.Success = g.gameState == Consts.GameState.End;
+                frame.Restart();
+                world.Step(1f / fps);
+                if (measureFrames && g.gameState == Consts.GameState.Gaming) run.FrameMs.Add(frame.Elapsed.TotalMilliseconds);
+                if (++frames % 60 == 0) run.PeakBytes = Math.Max(run.PeakBytes, GC.GetTotalMemory(false));
+            }
+            run.WallSeconds = wall.Elapsed.TotalSeconds;
+            run.SimulatedSeconds = frames / (double)fps;
+        }
+        finally
+        {
+            try { Directory.Delete(data, true); } catch (IOException) { }
+        }
+        return run;
+    }
+
+    private static string ServedSong(int song)
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "content", "server", "mp3", song + ".mp3");
+            if (File.Exists(candidate)) return candidate;
+        }
+        throw new FileNotFoundException("no served copy of song " + song);
+    }
+}
