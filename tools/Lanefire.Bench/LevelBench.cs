@@ -94,7 +94,7 @@ public static class LevelBench
             if (!driver.WaitUntil(() => AudioScript.getAudioScript().m_musicPlayer?.Clip is { LoadState: AudioDataLoadState.Loaded }, 60))
                 throw new InvalidOperationException("song " + song + " did not load");
             new GameObject("Autoplayer").AddComponent<LevelAutoplayer>();
-            GameScript.blockHitListener = (chart, heard) => run.Errors.Add(heard - chart);
+            GameScript.blockHitListener = (block, heard) => run.Errors.Add(heard - block.time);
             var frames = 0;
             var wall = Stopwatch.StartNew();
             var frame = new Stopwatch();

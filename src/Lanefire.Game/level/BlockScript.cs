@@ -103,14 +103,22 @@ public sealed class BlockScript : Behaviour
             case Consts.BlockType.Normal or Consts.BlockType.Obstacle or Consts.BlockType.Plane:
             {
                 float stepZ;
-                if (pos.Z > shootLine)
+                var timeLeft = arriveTime - game.getPassTime();
+                // Waiting at the line is not part of the pace: the tiny distance over the time left would read as a
+                // burst of speed and send the element on at the maximum.
+                var waiting = pos.Z - shootLine <= lineMargin * 2;
+                if (pos.Z > shootLine && timeLeft > 0 && !waiting)
                 {
-                    stepZ = Time.deltaTime * (pos.Z - shootLine) / (arriveTime - game.getPassTime());
-                    if (stepZ > 0 && stepZ > beforeSpeed) beforeSpeed = stepZ;
-                    else if (stepZ <= 0 || float.IsNaN(stepZ)) stepZ = beforeSpeed;
+                    stepZ = Time.deltaTime * (pos.Z - shootLine) / timeLeft;
+                    if (stepZ > beforeSpeed) beforeSpeed = stepZ;
+                }
+                else if (pos.Z > shootLine && timeLeft > 0)
+                {
+                    stepZ = 0;
                 }
                 else
                 {
+                    // Past the line, or the time has come: on at the largest pace so far.
                     stepZ = beforeSpeed;
                 }
                 var paced = stepZ;
@@ -118,7 +126,7 @@ public sealed class BlockScript : Behaviour
                 // On pace, an element waits just short of the line until its time has come, so it is broken in the
                 // first frame at or after its moment, never a frame early; the per-frame minimum still runs it
                 // ahead at high frame rates.
-                if (pos.Z > shootLine && arriveTime > game.getPassTime() && paced >= minStep && pos.Z - stepZ <= shootLine)
+                if (pos.Z > shootLine && timeLeft > 0 && (paced >= minStep || waiting) && pos.Z - stepZ <= shootLine)
                     stepZ = Math.Max(0, pos.Z - shootLine - lineMargin);
                 tf.Position = pos with { Z = pos.Z - stepZ };
                 if (tf.Position.Z <= 0) return release();
@@ -214,7 +222,7 @@ public sealed class BlockScript : Behaviour
 
     private void hit(GameScript game, GameUILayerScript? ui, Vector3 pos, int gun)
     {
-        GameScript.blockHitListener?.Invoke(blockData.time, game.getPassTime());
+        GameScript.blockHitListener?.Invoke(blockData, game.getPassTime());
         game.showBlockBreakEffect(pos, blockData, gun);
         ui?.hitBlock();
         release();

@@ -26,10 +26,10 @@ public partial class GameScript
     private static readonly WorldLocal<Action<Consts.LayerChildPanel>?> w_resumeShow = new(static () => default);
 
     /// <summary>
-    /// Told of every broken block: its chart time and the song time of the frame that broke it, seconds. For the
-    /// level's timing measurements; null when nobody listens.
+    /// Told of every broken block: the block and the song time of the frame that broke it, seconds. For the level's
+    /// timing measurements; null when nobody listens.
     /// </summary>
-    public static Action<float, float>? blockHitListener { get => w_blockHitListener.Value; set => w_blockHitListener.Value = value; }
+    public static Action<BlockData, float>? blockHitListener { get => w_blockHitListener.Value; set => w_blockHitListener.Value = value; }
 
-    private static readonly WorldLocal<Action<float, float>?> w_blockHitListener = new(static () => default);
+    private static readonly WorldLocal<Action<BlockData, float>?> w_blockHitListener = new(static () => default);
 }

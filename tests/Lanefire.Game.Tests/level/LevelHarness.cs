@@ -16,7 +16,16 @@ public sealed class LevelOutcome
     public int Losses;
     public int Diamonds;
     public readonly List<float> HitErrors = new();
-    public readonly List<float> HitTimes = new();
+    public readonly List<(float Time, int Road)> HitBlocks = new();
+    public readonly List<BlockData> Blocks = new();
+    public readonly List<(float SongTime, Consts.PlayerState State)> States = new();
+
+    /// <summary>The runner's state when the song reached <paramref name="time"/>.</summary>
+    public Consts.PlayerState StateAt(float time) => States.LastOrDefault(s => s.SongTime <= time, States.FirstOrDefault()).State;
+
+    /// <summary>Normal blocks that were never broken.</summary>
+    public IEnumerable<BlockData> Missed =>
+        Blocks.Where(b => b.blockType == Consts.BlockType.Normal && !HitBlocks.Any(h => h.Road == b.road && Math.Abs(h.Time - b.time) < 0.0001f));
 }
 
 /// <summary>
@@ -73,7 +82,8 @@ public sealed class LevelHarness
     public LevelOutcome Play(float timeoutSeconds = 200, Func<LevelOutcome, bool>? stopWhen = null)
     {
         var outcome = new LevelOutcome();
-        GameScript.blockHitListener = (chart, heard) => { outcome.HitErrors.Add(heard - chart); outcome.HitTimes.Add(chart); };
+        GameScript.blockHitListener = (block, heard) => { outcome.HitErrors.Add(heard - block.time); outcome.HitBlocks.Add((block.time, block.road)); };
+        if (GameScript.s_instance is { } level) outcome.Blocks.AddRange(level.blockDataList);
         var frames = (int)(timeoutSeconds / _driver.FrameSeconds);
         for (var i = 0; i < frames; i++)
         {
@@ -85,6 +95,7 @@ public sealed class LevelHarness
                 outcome.Stars = ui.star_progress;
             }
             outcome.Blood = game.curBlood;
+            if (PlayerScript.s_instance is { } runner) outcome.States.Add((game.passTime, runner.playerState));
             outcome.Losses = game.kouxue_count;
             outcome.Diamonds = game.addZuanShiCount;
             if (game.gameState == Consts.GameState.Die && !outcome.Died && Environment.GetEnvironmentVariable("LEVEL_DEBUG") == "1")
