@@ -20,23 +20,26 @@ public static class LevelBench
     {
         var songs = Enumerable.Range(4001, 24).ToArray();
         Console.WriteLine("level: every song, autoplayer, virtual audio sink");
-        Console.WriteLine("fps  | songs won | blocks hit      | error mean | p50     | p99     | worst early | worst late");
+        Console.WriteLine("fps  | songs won | blocks hit      | error mean | p50     | p99     | worst early | worst late | p99 w/o wide chords | worst late w/o");
         var at60 = new List<SongRun>();
         foreach (var fps in Rates)
         {
             var errors = new List<float>();
+            var single = new List<float>();
             var runs = new List<SongRun>();
             foreach (var song in songs)
             {
                 var run = Play(song, fps, measureFrames: fps == 60);
                 runs.Add(run);
                 errors.AddRange(run.Errors);
+                single.AddRange(run.SingleErrors);
             }
             if (fps == 60) at60 = runs;
             errors.Sort();
+            single.Sort();
             string ms(float s) => (s * 1000).ToString("0.00", CultureInfo.InvariantCulture).PadLeft(7);
             var mean = errors.Count > 0 ? errors.Average() : 0;
-            Console.WriteLine($"{fps,4} | {runs.Count(r => r.Success),2}/{runs.Count,-6} | {runs.Sum(r => r.Hits),6}/{runs.Sum(r => r.Blocks),-8} | {ms(mean)} ms | {ms(Pct(errors, 0.5))} | {ms(Pct(errors, 0.99))} | {ms(Math.Min(0, errors.FirstOrDefault()))} ms | {ms(Math.Max(0, errors.LastOrDefault()))} ms");
+            Console.WriteLine($"{fps,4} | {runs.Count(r => r.Success),2}/{runs.Count,-6} | {runs.Sum(r => r.Hits),6}/{runs.Sum(r => r.Blocks),-8} | {ms(mean)} ms | {ms(Pct(errors, 0.5))} | {ms(Pct(errors, 0.99))} | {ms(Math.Min(0, errors.FirstOrDefault()))} ms | {ms(Math.Max(0, errors.LastOrDefault()))} ms | {ms(Pct(single, 0.99))} ms          | {ms(Math.Max(0, single.LastOrDefault()))} ms");
         }
         Console.WriteLine();
         Console.WriteLine("at 60 fps:");
@@ -65,6 +68,7 @@ public static class LevelBench
         public double CreationMs, SimulatedSeconds, WallSeconds;
         public long PeakBytes;
         public readonly List<float> Errors = new();
+        public readonly List<float> SingleErrors = new();
         public readonly List<double> FrameMs = new();
     }
 
@@ -94,7 +98,14 @@ public static class LevelBench
             if (!driver.WaitUntil(() => AudioScript.getAudioScript().m_musicPlayer?.Clip is { LoadState: AudioDataLoadState.Loaded }, 60))
                 throw new InvalidOperationException("song " + song + " did not load");
             new GameObject("Autoplayer").AddComponent<LevelAutoplayer>();
-            GameScript.blockHitListener = (block, heard) => run.Errors.Add(heard - block.time);
+            // Blocks of a chord wider than one position covers: the runner reaches the second one after the first.
+            var wide = game.blockDataList.Where(b => b.blockType == Consts.BlockType.Normal)
+                .GroupBy(b => b.time).Where(g => g.Max(b => b.road) - g.Min(b => b.road) > 1).Select(g => g.Key).ToHashSet();
+            GameScript.blockHitListener = (block, heard) =>
+            {
+                run.Errors.Add(heard - block.time);
+                if (!wide.Contains(block.time)) run.SingleErrors.Add(heard - block.time);
+            };
             var frames = 0;
             var wall = Stopwatch.StartNew();
             var frame = new Stopwatch();
