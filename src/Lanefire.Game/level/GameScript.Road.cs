@@ -102,7 +102,7 @@ public partial class GameScript
         }
     }
 
-    private void spawnDueBlocks()
+    internal void spawnDueBlocks()
     {
         for (var examined = 0; examined < maxSpawnPerFrame && blockDataList.Count > 0; examined++)
         {
@@ -125,7 +125,7 @@ public partial class GameScript
         }
     }
 
-    private void startBulletTimeIfDue()
+    internal void startBulletTimeIfDue()
     {
         if (car_list.Count == 0 || isShowXuanYa) return;
         if (passTime < car_list[^1].blockData.time - 5) return;

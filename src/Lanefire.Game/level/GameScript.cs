@@ -361,7 +361,7 @@ public partial class GameScript
         songPlayPercent = songDurTime > 0 ? (int)(passTime / songDurTime * 100) : 0;
     }
 
-    private void sendProgressEvent()
+    internal void sendProgressEvent()
     {
         if (!isSendEvent() || songPlayPercent == hasSendEventPercent) return;
         if (songPlayPercent is not (20 or 40 or 60 or 80)) return;

@@ -62,4 +62,18 @@ public class LevelPlayTests : GameTestBase
         var end = harness.Play();
         Assert.True(end.Success, $"after the revive the level did not reach its end: hits {end.Hits}/{end.AllBlocks}");
     }
+
+    [Fact]
+    public void TutorialLevel_KeepsNothingFromTwentySeconds_NoObstacle_CountsNoPlay_EndsThroughTheGoldRun()
+    {
+        var harness = new LevelHarness(Driver);
+        GameData.playCount = 30;
+        var game = harness.Create(4012, true);
+        Assert.All(game.blockDataList, b => Assert.True(b.time < 20 && b.blockType != Consts.BlockType.Obstacle));
+        Assert.Equal(30, GameData.getPlayCount());
+        Assert.Equal(0, game.playAllCount);
+        // The song runs 74 s; the tutorial stops it at 20 s and the gold run and the flag close the level well before 60 s.
+        var outcome = harness.Play(timeoutSeconds: 60);
+        Assert.True(outcome.Success, "the tutorial did not close through its gold run");
+    }
 }
