@@ -44,7 +44,20 @@ public sealed class CommandLineTests
         Assert.Equal(30, c!.Frames);
     }
 
+    [Fact]
+    public void Parse_LevelAndAutoplay()
+    {
+        var c = CommandLine.Parse(["--level", "4012", "--autoplay"], out var error);
+
+        Assert.Null(error);
+        Assert.Equal(4012, c!.Level);
+        Assert.True(c.Autoplay);
+        Assert.Null(CommandLine.Parse([], out _)!.Level);
+    }
+
     [Theory]
+    [InlineData(new[] { "--level", "song" }, "positive whole number")]
+    [InlineData(new[] { "--level" }, "needs a value")]
     [InlineData(new[] { "--frames", "0" }, "positive whole number")]
     [InlineData(new[] { "--frames", "ten" }, "positive whole number")]
     [InlineData(new[] { "--frames" }, "needs a value")]

@@ -33,6 +33,20 @@ public sealed class DesktopRunTests : IDisposable
     }
 
     [WindowFact]
+    public void Run_LevelWithAutoplay_StartsTheSongsLevelAndPlaysIt()
+    {
+        using var display = DisplayServer.Start();
+        var png = Path.Combine(_folder, "level.png");
+
+        var run = DesktopRun.Run(display.Display, TimeSpan.FromSeconds(240),
+            "--level", "4001", "--autoplay", "--screenshot", png, "--frames", "700", "--window-height", "800", "--data-dir", Path.Combine(_folder, "data"));
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.Contains("游戏开始", run.Output);
+        Assert.True(File.Exists(png));
+    }
+
+    [WindowFact]
     public void Run_ScreenshotCannotBeWritten_ExitsWithCodeOne()
     {
         using var display = DisplayServer.Start();
