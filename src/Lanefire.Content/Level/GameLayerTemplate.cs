@@ -25,7 +25,8 @@ public static class GameLayerTemplate
         cameraObj.Transform.Position = CameraStart;
         cameraObj.Transform.EulerAngles = CameraStartEuler;
         var camera = cameraObj.AddComponent<Camera>();
-        camera.FieldOfView = 60;
+        // A wider view than the showcase's keeps both outer lanes and the runner on a portrait screen.
+        camera.FieldOfView = 72;
         camera.FarClipPlane = 500;
         camera.ClearColor = Palette.Fog;
         var sun = new GameObject("Directional Light", root.Transform);
@@ -162,7 +163,7 @@ public static class GameLayerTemplate
         return chest;
     }
 
-    private static Material laneMaterial(string name, Color colour) => new(name, colour * 0.5f) { EmissionColor = colour * 0.75f };
+    private static Material laneMaterial(string name, Color colour) => new(name, colour * 0.8f) { EmissionColor = colour * 0.4f };
 
     /// <summary>A block: a glowing cube taking the scene's colour variant ("Materials/ZK2_Block_001/LF_Block_" + 1..3).</summary>
     public static GameObject buildBlock(Transform? parent)

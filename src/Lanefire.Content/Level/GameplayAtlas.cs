@@ -7,7 +7,7 @@ namespace Lanefire.Content;
 /// <summary>
 /// "Atlas/gameplay": the sprites of the in-level display, painted in the night palette with neon strokes — stars,
 /// hearts, the countdown and revive numerals, combo digits, chest grades, the chest ring and the panel pieces.
-/// Numerals are drawn as glowing segment digits, so the atlas needs no font.
+/// Numerals are drawn as glowing segment digits; the combo word uses the shipped bold face.
 /// </summary>
 public static class GameplayAtlas
 {
@@ -297,8 +297,29 @@ public static class GameplayAtlas
         c.DrawRoundRect(rect, paint);
     }
 
-    // "COMBO" in block strokes, no font needed.
+    // "COMBO" in the shipped bold face with a neon halo; block strokes when the font file is missing.
     private static void ComboWord(SKCanvas c)
+    {
+        var fontFile = System.IO.Path.Combine(Resources.Root, "Fonts", "NotoSans-Bold.ttf");
+        using var typeface = File.Exists(fontFile) ? SKTypeface.FromFile(fontFile) : null;
+        if (typeface == null)
+        {
+            ComboStrokes(c);
+            return;
+        }
+        using var font = new SKFont(typeface, 34) { Embolden = false, Edging = SKFontEdging.Antialias };
+        using var halo = new SKPaint { IsAntialias = true, Color = SkiaTextures.Sk(Palette.Magenta).WithAlpha(160), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4) };
+        using var ink = new SKPaint { IsAntialias = true, Color = SKColors.White };
+        using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2, Color = SkiaTextures.Sk(Palette.Magenta) };
+        var width = font.MeasureText("COMBO");
+        var x = (Cell - width) / 2;
+        const float baseline = 76;
+        c.DrawText("COMBO", x, baseline, SKTextAlign.Left, font, halo);
+        c.DrawText("COMBO", x, baseline, SKTextAlign.Left, font, ink);
+        c.DrawText("COMBO", x, baseline, SKTextAlign.Left, font, rim);
+    }
+
+    private static void ComboStrokes(SKCanvas c)
     {
         using var paint = new SKPaint
         {
@@ -307,16 +328,11 @@ public static class GameplayAtlas
         };
         using var path = new SKPath();
         const float top = 48, bottom = 80;
-        // C
         path.MoveTo(26, top); path.LineTo(8, top); path.LineTo(8, bottom); path.LineTo(26, bottom);
-        // O
         path.AddRect(new SKRect(32, top, 50, bottom));
-        // M
         path.MoveTo(56, bottom); path.LineTo(56, top); path.LineTo(65, 64); path.LineTo(74, top); path.LineTo(74, bottom);
-        // B
         path.MoveTo(80, bottom); path.LineTo(80, top); path.LineTo(94, top); path.LineTo(96, 56); path.LineTo(90, 64);
         path.LineTo(80, 64); path.MoveTo(90, 64); path.LineTo(98, 72); path.LineTo(95, bottom); path.LineTo(80, bottom);
-        // O
         path.AddRect(new SKRect(104, top, 122, bottom));
         c.DrawPath(path, paint);
     }

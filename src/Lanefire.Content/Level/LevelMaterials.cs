@@ -22,8 +22,8 @@ public static class LevelMaterials
     {
         for (var v = 1; v <= 3; v++)
         {
-            Resources.Register("Materials/ZK2_Block_001/" + BlockBase + v, new Material(BlockBase + v, BlockColour(v) * 0.5f) { EmissionColor = BlockColour(v) * 0.75f });
-            Resources.Register("Materials/ZK2_Block_001/" + ObstacleBase + v, new Material(ObstacleBase + v, ObstacleColour(v) * 0.5f) { EmissionColor = ObstacleColour(v) * 0.75f });
+            Resources.Register("Materials/ZK2_Block_001/" + BlockBase + v, new Material(BlockBase + v, BlockColour(v) * 0.8f) { EmissionColor = BlockColour(v) * 0.4f });
+            Resources.Register("Materials/ZK2_Block_001/" + ObstacleBase + v, new Material(ObstacleBase + v, ObstacleColour(v) * 0.8f) { EmissionColor = ObstacleColour(v) * 0.4f });
         }
         Resources.AddLoader<Texture>(path => path.StartsWith("Textures/ZK_Gunzhunxin0", StringComparison.Ordinal) ? Crosshair.Paint(path) : null);
         Resources.AddLoader<SpriteAtlas>(path => path == GameplayAtlas.Path ? GameplayAtlas.Paint() : null);

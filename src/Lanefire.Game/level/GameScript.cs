@@ -90,7 +90,7 @@ public partial class GameScript
     public int kouxue_count;
 
     /// <summary>Depth at which the character runs, world units (in front of the camera at z = 4).</summary>
-    public float playerRunZ = 11f;
+    public float playerRunZ = 12f;
 
     /// <inheritdoc />
     protected override void Awake()
