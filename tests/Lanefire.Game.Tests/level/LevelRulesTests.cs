@@ -271,4 +271,30 @@ public class LevelRulesTests : LevelFixture
         Step(1f / fps);
         Assert.Equal(0.01f, z - segment.Position.Z, 4);
     }
+
+    [Fact]
+    public void PlaneRide_BoardsDrainsAndLands_GunsBreakBlocksObstaclesShotAway()
+    {
+        Game.curBlood = 3;
+        Step();
+        Ui.showPlane();
+        Assert.True(Game.plane!.ActiveSelf);
+        Assert.True(Driver.RunUntil(() => Player.playerState == Consts.PlayerState.JumpPlane, 3), "the runner did not board");
+        Assert.True(Driver.RunUntil(() => Ui.isWuDiBuff, 2), "the buff did not start");
+        Assert.NotNull(PlaneScript.s_instance);
+        // The guns span the five lanes around the runner: the outer one breaks a block two lanes away.
+        PlaceRunner(0);
+        Spawn(Consts.BlockType.Normal, Game.passTime + 0.2f, 4);
+        var obstacle = Spawn(Consts.BlockType.Obstacle, Game.passTime + 0.2f, 2);
+        for (var i = 0; i < 30; i++) Frame(1f / 60);
+        Assert.Equal(1, Ui.hitBlockCount);
+        Assert.False(obstacle.IsAlive);
+        Assert.Equal(0, Game.kouxue_count);
+        Assert.True(Driver.RunUntil(() => !Ui.isWuDiBuff, Ui.wudi_buff_time + 1), "the buff did not run out");
+        Assert.Equal(Consts.PlayerState.DownPlane, Player.playerState);
+        Assert.True(Player.isWuDi);
+        Driver.RunFor(0.3f);
+        Assert.False(Game.plane.ActiveSelf);
+        Assert.True(Driver.RunUntil(() => Player.playerState == Consts.PlayerState.Run, 2));
+    }
 }
