@@ -297,4 +297,34 @@ public class LevelRulesTests : LevelFixture
         Assert.False(Game.plane.ActiveSelf);
         Assert.True(Driver.RunUntil(() => Player.playerState == Consts.PlayerState.Run, 2));
     }
+
+    [Fact]
+    public void SpaceKey_FiresAtTheChest_OnceWhileTheTapAreaIsShown()
+    {
+        Game.baoxiang!.SetActive(true);
+        Game.enterBulletTime();
+        Ui.baoxiang_zhunxing!.LocalScale = new Vector3(0.2f);
+        Driver.HoldKey(Key.Space, 1);
+        Assert.False(Ui.bulletTimeClickContent!.ActiveSelf);
+        var perfect = BaseConfigEntity.getInstance().getDataById(BaseConfigEntity.BaseConfigType.baoxiangzuanshi_duo)!.function;
+        Assert.Equal(perfect, Game.addZuanShiCount);
+        Step();
+        Driver.HoldKey(Key.Space, 1);
+        Assert.Equal(perfect, Game.addZuanShiCount);
+    }
+
+    [Fact]
+    public void RevivePanel_SkipAppearsWithThreeSecondsLeft_RunOutEndsTheLevel()
+    {
+        Game.GameDie();
+        Ui.showPanel(Consts.LayerChildPanel.gameRelive);
+        Driver.RunFor(1.9f);
+        Assert.False(Ui.btn_tiaoguo!.ActiveSelf);
+        Driver.RunFor(0.2f);
+        Assert.True(Ui.btn_tiaoguo.ActiveSelf);
+        Assert.Equal("fh_3", Ui.img_timer!.Sprite!.Name);
+        Driver.RunFor(3.1f);
+        Assert.Null(GameScript.s_instance);
+        Assert.True(Logged("游戏结束"));
+    }
 }
