@@ -69,18 +69,18 @@ public static class PlaceholderWorld
             var segment = new GameObject("Segment" + i, segments.Transform);
             segment.Transform.LocalPosition = new Vector3(0, 0, limit + gap * (i + 1));
             var centre = -limit - gap / 2;
-            // The ring stands across the road and turns in its own plane: a flat torus tipped up, with beads to
-            // show the turn.
+            // The ring stands across the road, half sunk so it arches over it below the bullet-time camera's line
+            // of sight, and turns in its own plane: a flat torus tipped up, with beads to show the turn.
             var quan = new GameObject("Quan", segment.Transform);
-            quan.Transform.LocalPosition = new Vector3(0, 2.6f, centre);
+            quan.Transform.LocalPosition = new Vector3(0, 1.0f, centre);
             var arch = Primitives.Create(PrimitiveType.Torus, ring, quan.Transform, "Ring");
             arch.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
-            arch.Transform.LocalScale = new Vector3(6.4f, 2f, 6.4f);
+            arch.Transform.LocalScale = new Vector3(7.4f, 2f, 7.4f);
             for (var k = 0; k < 6; k++)
             {
                 var a = k * MathF.PI / 3;
                 var bead = Primitives.Create(PrimitiveType.Sphere, line, quan.Transform, "Bead" + k);
-                bead.Transform.LocalPosition = new Vector3(3.2f * MathF.Cos(a), 3.2f * MathF.Sin(a), 0);
+                bead.Transform.LocalPosition = new Vector3(3.7f * MathF.Cos(a), 3.7f * MathF.Sin(a), 0);
                 bead.Transform.LocalScale = new Vector3(0.35f);
             }
             var slab = Primitives.Create(PrimitiveType.Cube, road, segment.Transform, "Road");
@@ -101,7 +101,7 @@ public static class PlaceholderWorld
         }
 
         // The cliff piece: a glowing edge a little ahead of its origin, then the drop — a void that swallows the
-        // road — with a gate over the edge. Its far twin is placed by the level.
+        // road. Its far twin is placed by the level.
         var cliff = new GameObject("ZK2_Road", root.Transform);
         cliff.Transform.LocalPosition = new Vector3(0, 0, 400);
         var edgeMaterial = new Material("CliffEdge", Color.Black) { EmissionColor = Palette.Amber };
@@ -115,10 +115,6 @@ public static class PlaceholderWorld
             var drop = Primitives.Create(PrimitiveType.Cube, voidMaterial, piece.Transform, "Void");
             drop.Transform.LocalPosition = new Vector3(0, 0.05f, 40);
             drop.Transform.LocalScale = new Vector3(14f, 0.1f, 68f);
-            var gate = Primitives.Create(PrimitiveType.Torus, edgeMaterial, piece.Transform, "Gate");
-            gate.Transform.LocalPosition = new Vector3(0, 2.2f, 6);
-            gate.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
-            gate.Transform.LocalScale = new Vector3(5.6f, 2f, 5.6f);
         }
 
         var shotRoad = new GameObject("ShotRoad", root.Transform);
