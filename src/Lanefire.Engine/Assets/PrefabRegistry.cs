@@ -26,6 +26,9 @@ public static class PrefabRegistry
     /// <summary>All registered paths.</summary>
     public static IEnumerable<string> Paths => Builders.Keys;
 
+    /// <summary>Removes the template of a path; true when there was one.</summary>
+    public static bool Unregister(string path) => Builders.TryRemove(Normalize(path), out _);
+
     /// <summary>Removes every template (tests).</summary>
     public static void Clear() => Builders.Clear();
 

@@ -39,6 +39,8 @@ public sealed class LevelHarness
     public LevelHarness(WorldDriver driver)
     {
         _driver = driver;
+        // A returning player who has had the tutorial: the menu does not start a level of its own.
+        PlayerPrefs.SetInt("isPassNewUserGuide", 1);
         GameBoot.start(new BootServices { Settings = new BuildSettings(), TestAds = new TestAdSettings { LoadDelaySeconds = 0.1f, RewardedSeconds = 0.5f } }, splash: false);
         _driver.RunFrames(2);
     }
@@ -58,9 +60,9 @@ public sealed class LevelHarness
             var source = ServedSong(songId);
             File.Copy(source, folder + songId + ".mp3", true);
         }
-        var level = World.Require().Instantiate(GameLayerTemplate.Path)!;
-        var game = level.GetComponent<GameScript>()!;
-        game.init(songId, isGuide);
+        // Started the way the menu starts a level: the menu hides itself and its audition stops.
+        MainLayerScript.s_instance!.createGameLayer(songId, isGuide);
+        var game = GameScript.s_instance!;
         Assert.True(_driver.WaitUntil(() => AudioScript.getAudioScript().m_musicPlayer?.Clip is { LoadState: AudioDataLoadState.Loaded }, 60),
             "the song's audio did not load");
         Autoplayer = new GameObject("Autoplayer").AddComponent<LevelAutoplayer>();

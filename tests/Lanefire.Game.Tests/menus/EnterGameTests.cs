@@ -73,6 +73,7 @@ public sealed class EnterGameTests : MenuHarness
     public void NoLevelTemplate_ToastsAndRestoresTheMenu()
     {
         BootToList();
+        PrefabRegistry.Unregister(MainLayerScript.GameLayerPath);
         Main.createGameLayer(4001, false);
         Assert.Equal(["GameLayer prefab is null"], Toasts());
         Assert.True(Main.GameObject.ActiveSelf);

@@ -28,6 +28,8 @@ public abstract class PanelHarness : GameTestBase
     {
         // The analytics check never finishes, so every event stays queued where the test can read it.
         var analytics = new FakeAnalytics { PendingCheck = new TaskCompletionSource<DependencyStatus>() };
+        // A returning player who has had the tutorial, so the menu does not start a level of its own.
+        PlayerPrefs.SetInt("isPassNewUserGuide", 1);
         _scene = GameBoot.start(new BootServices
         {
             Settings = new BuildSettings { rewardedAdUnitId = "00000000000000a1", interstitialAdUnitId = "00000000000000b2", bannerAdUnitId = "00000000000000c3" },
