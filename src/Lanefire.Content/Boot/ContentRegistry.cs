@@ -8,6 +8,7 @@ public static class ContentRegistry
     /// <summary>Registers the templates with the current world's registry.</summary>
     public static void registerAll()
     {
+        CharacterTemplates.register();
         PrefabRegistry.Register(DownMusicLayerTemplate.Path, DownMusicLayerTemplate.Build);
         WorldTemplates.register();
         MenuTemplates.register();

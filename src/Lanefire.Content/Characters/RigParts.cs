@@ -1,0 +1,34 @@
+using System.Numerics;
+using Lanefire.Engine;
+
+namespace Lanefire.Content;
+
+/// <summary>Small helpers that place primitive parts: name, shape, material, local position, scale and Euler degrees.</summary>
+public static class RigParts
+{
+    /// <summary>A primitive part under <paramref name="parent"/>.</summary>
+    public static GameObject Part(Transform parent, string name, PrimitiveType type, Material material, Vector3 position, Vector3 scale, Vector3 euler = default)
+    {
+        var go = Primitives.Create(type, material, parent, name);
+        go.Transform.LocalPosition = position;
+        go.Transform.LocalScale = scale;
+        if (euler != default) go.Transform.LocalEulerAngles = euler;
+        return go;
+    }
+
+    /// <summary>An empty node (a bone or a pivot) under <paramref name="parent"/>.</summary>
+    public static GameObject Node(Transform? parent, string name, Vector3 position, Vector3 euler = default)
+    {
+        var go = new GameObject(name, parent, isUI: false);
+        go.Transform.LocalPosition = position;
+        if (euler != default) go.Transform.LocalEulerAngles = euler;
+        return go;
+    }
+
+    /// <summary>A glowing material: dark base, the colour as emission.</summary>
+    public static Material Glow(string name, Color colour, float strength = 1f) =>
+        new(name, colour * 0.35f) { EmissionColor = colour * strength };
+
+    /// <summary>A plain lit material.</summary>
+    public static Material Solid(string name, Color colour) => new(name, colour);
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Lanefire.Content;
+using Lanefire.Engine;
+
+namespace Lanefire.Desktop.Rigs;
+
+/// <summary>
+/// The runner viewer (--scene rigs): every skin of both rigs on a lit stage, three rows on rising tiers, each
+/// holding a weapon and playing a different clip, turning slowly; the seven weapons turn on a rack above.
+/// </summary>
+internal static class RigsScene
+{
+    public static void Build()
+    {
+        CharacterTemplates.register();
+        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        cameraObject.Transform.Position = new Vector3(0, 4.6f, -5.2f);
+        cameraObject.Transform.EulerAngles = new Vector3(16, 0, 0);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 56f;
+        camera.ClearColor = Palette.Night;
+
+        var sun = new GameObject("Directional Light");
+        sun.Transform.EulerAngles = new Vector3(40, 30, 0);
+        var light = sun.AddComponent<Light>();
+        light.Color = Color.FromBytes(220, 214, 255);
+        light.Intensity = 1f;
+        RenderSettings.AmbientColor = Color.FromBytes(70, 62, 110);
+        RenderSettings.Fog = true;
+        RenderSettings.FogColor = Palette.Night;
+        RenderSettings.FogStartDistance = 14f;
+        RenderSettings.FogEndDistance = 40f;
+
+        var stage = new GameObject("Stage");
+        var floor = new Material("Stage", Palette.Road);
+        var edge = RigParts.Glow("StageEdge", Palette.Cyan, 0.9f);
+        var viewer = stage.AddComponent<RigsViewer>();
+        var skins = SkinStyle.All;
+        for (var i = 0; i < skins.Length; i++)
+        {
+            var row = i / 3;
+            var col = i % 3;
+            var tier = new Vector3(0, row * 1.05f, 4.2f + row * 2.4f);
+            if (col == 0)
+            {
+                var height = tier.Y + 1f;
+                RigParts.Part(stage.Transform, "Tier", PrimitiveType.Cube, floor, new Vector3(0, tier.Y - height / 2, tier.Z), new Vector3(4.6f, height, 2.2f));
+                RigParts.Part(stage.Transform, "TierEdge", PrimitiveType.Cube, edge, tier + new Vector3(0, -0.02f, -1.1f), new Vector3(4.6f, 0.04f, 0.04f));
+            }
+            var style = skins[i];
+            var family = RigFamily.ForSkin(style.Id);
+            var runner = RunnerRig.Build(family, family.DefaultSkin, stage.Transform, "Runner" + style.Id);
+            runner.Transform.LocalPosition = tier + new Vector3((col - 1) * 1.45f, 0, 0);
+            // Dressed the way the game dresses a runner: the skin texture on "Skin", the weapon on the hand bone.
+            runner.Transform.Find("Skin")!.GetComponent<MeshRenderer>()!.Material!.MainTexture = Resources.Load<Texture>("Textures/skin_" + style.Id);
+            var hand = runner.Transform.Find(family.WeaponPath)!;
+            var weapon = WeaponModels.Build((i % WeaponStyle.All.Length) + 1, hand);
+            weapon.Transform.LocalPosition = family.WeaponPosition;
+            weapon.Transform.LocalEulerAngles = family.WeaponEuler;
+            viewer.Add(runner);
+        }
+        var rack = new GameObject("Rack", stage.Transform);
+        rack.Transform.LocalPosition = new Vector3(0, 5.6f, 12f);
+        foreach (var w in WeaponStyle.All)
+        {
+            var holder = RigParts.Node(rack.Transform, "Holder" + w.Id, new Vector3(((w.Id - 1) % 4 - 1.5f) * 1.05f, (w.Id - 1) / 4 * -0.8f, 0));
+            var model = WeaponModels.Build(w.Id, holder.Transform);
+            model.Transform.LocalScale = new Vector3(1.6f);
+            model.Transform.LocalPosition = new Vector3(0, 0, -0.5f);
+            holder.AddComponent(new Spinner { degreesPerSecond = new Vector3(0, 40, 0) });
+        }
+    }
+}
