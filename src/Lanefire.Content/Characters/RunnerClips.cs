@@ -64,7 +64,7 @@ public static class RunnerClips
             (2.6f, "runEnd"));
         Add("jumpplane", 0.8f, false, [(0, Run(0)), (0.18f, Crouch().AimGun()), (0.4f, Tuck().Copy().With(lift: new Vector3(0, 1.0f, 0))), (0.62f, Surf(-0.08f)), (0.8f, Surf(0))], (0.8f, "jumpplaneEnd"));
         Add("downplane", 0.6f, false, [(0, Surf(0)), (0.2f, Tuck().Copy().With(lift: new Vector3(0, 0.85f, 0))), (0.45f, Land()), (0.6f, Ready())], (0.6f, "downplaneEnd"));
-        Add("roll", 0.7f, false, [(0, Run(0)), (0.175f, Ball(90, -0.3f)), (0.35f, Ball(180, -0.38f)), (0.525f, Ball(270, -0.3f)), (0.7f, Ball(360, 0).Copy().Set("hips", 0))], (0.7f, "rollEnd"));
+        Add("roll", 0.7f, false, [(0, Run(0)), (0.175f, Ball(90, -0.3f)), (0.35f, Ball(180, -0.38f)), (0.525f, Ball(270, -0.3f)), (0.7f, Run(0))], (0.7f, "rollEnd"));
         return clips;
     }
 
@@ -168,7 +168,7 @@ public static class RunnerClips
         var p = new RunnerPose().Set("Spine", 8).Set("Head", -6)
             .Set("LThigh", -16, 0, -7).Set("LCalf", 26).Set("LFoot", -8)
             .Set("RThigh", 10, 0, 7).Set("RCalf", 22).Set("RFoot", -30)
-            .Set("LUp", -30, 0, -14).Set("LFore", -60);
+            .Set("LUp", -12, 0, -18).Set("LFore", -84, 0, 10);
         p.Lift = new Vector3(0, -0.05f, 0);
         return p.AimGun(4);
     }

@@ -149,9 +149,9 @@ public static class RunnerRig
     {
         var launcher = Node(root, "huojiantong", RunnerClips.LauncherRest);
         var tubeMat = Solid("ZK2_Huojiantong", Color.FromBytes(70, 80, 96));
-        Part(launcher.Transform, "Tube", PrimitiveType.Cylinder, tubeMat, Vector3.Zero, new Vector3(0.19f, 0.7f, 0.19f), new Vector3(90, 0, 0));
-        Part(launcher.Transform, "Mouth", PrimitiveType.Torus, glow, new Vector3(0, 0, 0.7f), new Vector3(0.23f, 0.6f, 0.23f), new Vector3(90, 0, 0));
-        Part(launcher.Transform, "Rear", PrimitiveType.Cone, trim, new Vector3(0, 0, -0.74f), new Vector3(0.26f, 0.16f, 0.26f), new Vector3(90, 0, 0));
+        Part(launcher.Transform, "Tube", PrimitiveType.Cylinder, tubeMat, Vector3.Zero, new Vector3(0.16f, 0.62f, 0.16f), new Vector3(90, 0, 0));
+        Part(launcher.Transform, "Mouth", PrimitiveType.Torus, glow, new Vector3(0, 0, 0.62f), new Vector3(0.2f, 0.6f, 0.2f), new Vector3(90, 0, 0));
+        Part(launcher.Transform, "Rear", PrimitiveType.Cone, trim, new Vector3(0, 0, -0.68f), new Vector3(0.22f, 0.14f, 0.22f), new Vector3(90, 0, 0));
         Part(launcher.Transform, "Sight", PrimitiveType.Cube, trim, new Vector3(-0.11f, 0.08f, 0.15f), new Vector3(0.05f, 0.09f, 0.2f));
         Part(launcher.Transform, "SightGlass", PrimitiveType.Cube, glow, new Vector3(-0.11f, 0.09f, 0.255f), new Vector3(0.04f, 0.05f, 0.01f));
         Part(launcher.Transform, "Grip", PrimitiveType.Cube, trim, new Vector3(0, -0.14f, 0.2f), new Vector3(0.05f, 0.14f, 0.06f));

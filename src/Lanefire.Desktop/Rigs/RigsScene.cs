@@ -36,6 +36,10 @@ internal static class RigsScene
         var edge = RigParts.Glow("StageEdge", Palette.Cyan, 0.9f);
         var viewer = stage.AddComponent<RigsViewer>();
         var skins = SkinStyle.All;
+        // LANEFIRE_RIGS_FOCUS=<skin id> looks closely at one runner; LANEFIRE_RIGS_YAW=<degrees> stops the turning at that angle;
+        // LANEFIRE_RIGS_LEVELCAM=1 looks at the focused runner from where the level's camera stands.
+        var focus = int.TryParse(Environment.GetEnvironmentVariable("LANEFIRE_RIGS_FOCUS"), out var f) ? f - 1 : -1;
+        if (float.TryParse(Environment.GetEnvironmentVariable("LANEFIRE_RIGS_YAW"), System.Globalization.CultureInfo.InvariantCulture, out var yaw)) viewer.FixedYaw = yaw;
         for (var i = 0; i < skins.Length; i++)
         {
             var row = i / 3;
@@ -57,7 +61,23 @@ internal static class RigsScene
             var weapon = WeaponModels.Build((i % WeaponStyle.All.Length) + 1, hand);
             weapon.Transform.LocalPosition = family.WeaponPosition;
             weapon.Transform.LocalEulerAngles = family.WeaponEuler;
-            viewer.Add(runner);
+            viewer.Add(runner, focus >= 0 ? 0 : i);
+            if (focus >= 0 && i != focus) runner.SetActive(false);
+            if (i == focus)
+            {
+                // A close look at one runner, for checking poses: the camera stands 4.6 units in front of it.
+                var at = runner.Transform.Position + new Vector3(0, 0.95f, 0);
+                cameraObject.Transform.Position = at + new Vector3(0, 0.3f, -4.6f);
+                cameraObject.Transform.EulerAngles = new Vector3(6, 0, 0);
+                camera.FieldOfView = 46f;
+                if (Environment.GetEnvironmentVariable("LANEFIRE_RIGS_LEVELCAM") == "1")
+                {
+                    // The level's running camera: 5 up and 6 behind, pitched 18.5 degrees.
+                    cameraObject.Transform.Position = runner.Transform.Position + new Vector3(0, 5f, -6f);
+                    cameraObject.Transform.EulerAngles = new Vector3(18.5f, 0, 0);
+                    camera.FieldOfView = 60f;
+                }
+            }
         }
         var rack = new GameObject("Rack", stage.Transform);
         rack.Transform.LocalPosition = new Vector3(0, 5.6f, 12f);

@@ -13,10 +13,19 @@ internal sealed class RigsViewer : Behaviour
     private const float Hold = 2.5f;
     private const float TurnRate = 14f;
     private readonly List<GameObject> _runners = new();
+    private readonly List<int> _offsets = new();
     private float _time;
     private int _round = -1;
 
-    public void Add(GameObject runner) => _runners.Add(runner);
+    /// <summary>When set, every runner stands at this yaw (degrees; 180 faces the camera) instead of turning.</summary>
+    public float? FixedYaw { get; set; }
+
+    /// <summary>Adds a runner that starts at clip number <paramref name="offset"/> of the viewing order.</summary>
+    public void Add(GameObject runner, int offset)
+    {
+        _runners.Add(runner);
+        _offsets.Add(offset);
+    }
 
     private static GameObject? Gun(GameObject runner)
     {
@@ -35,7 +44,7 @@ internal sealed class RigsViewer : Behaviour
             for (var i = 0; i < _runners.Count; i++)
             {
                 var animator = _runners[i].GetComponent<Animator>()!;
-                var state = States[(i + round) % States.Length];
+                var state = States[(_offsets[i] + round) % States.Length];
                 animator.Play(state);
                 // runshoot only moves the gun arm: play the run under it, as the game does.
                 if (state == "runshoot") { animator.Play("run"); animator.Play("runshoot"); }
@@ -43,6 +52,7 @@ internal sealed class RigsViewer : Behaviour
         }
         foreach (var r in _runners)
         {
+            if (!r.ActiveSelf) continue;
             // As the game does: the launcher replaces the hand gun from the middle of the jump until the shot is over.
             var animator = r.GetComponent<Animator>()!;
             var launcher = animator.CurrentState is "aim" or "shoot" || animator.CurrentState == "jump" && animator.StateTime >= 0.95f;
@@ -50,7 +60,7 @@ internal sealed class RigsViewer : Behaviour
             Gun(r)?.SetActive(!launcher);
             if (animator.CurrentState == "runshoot" && animator.StateTime >= 0.3f) animator.Play("runshoot");
         }
-        var yaw = 180f + 35f * MathF.Sin(_time * TurnRate * MathF.PI / 180f);
+        var yaw = FixedYaw ?? 180f + 35f * MathF.Sin(_time * TurnRate * MathF.PI / 180f);
         foreach (var r in _runners) r.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(yaw * MathF.PI / 180f, 0, 0);
     }
 }
