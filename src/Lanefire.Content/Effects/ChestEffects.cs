@@ -57,7 +57,7 @@ public static class ChestEffects
         ParticleKit.Burst(root.Transform, "Embers", 40, Color.White, Palette.Amber, new FloatRange(8, 16), new FloatRange(0.05f, 0.1f), new FloatRange(0.4f, 0.7f), gravity: 1f);
         var ring = Part(root.Transform, "Shock", PrimitiveType.Torus, Glow("ZK2_Bomb_Ring", Palette.Amber, 1.5f), Vector3.Zero, Vector3.One, new Vector3(90, 0, 0));
         var blast = new AnimationClip("blast", 0.7f, false);
-        blast.Scale("Shock").Add(0, new Vector3(0.2f)).Add(0.35f, new Vector3(6f, 6f, 2f)).Add(0.6f, new Vector3(8f, 8f, 0.2f)).Add(0.7f, Vector3.Zero);
+        blast.Scale("Shock").Add(0, new Vector3(0.2f)).Add(0.35f, new Vector3(6f, 1.5f, 6f)).Add(0.6f, new Vector3(8f, 0.3f, 8f)).Add(0.7f, Vector3.Zero);
         root.AddComponent<Animator>().AddState("blast", blast);
         root.AddComponent(new EffectReplay { state = "blast" });
         ring.Transform.LocalScale = Vector3.Zero;

@@ -46,13 +46,13 @@ public static class FinishEffects
         {
             var shell = Node(root.Transform, "Shell" + k, new Vector3((k % 3 - 1) * 4.2f + (k / 3) * 1.6f, 5.5f + (k * 37 % 5) * 0.6f, (k % 2) * 3f));
             var delay = k * 0.35f;
-            var burst = ParticleKit.Burst(shell.Transform, "Burst", 70, colours[k], Color.White, new FloatRange(3.5f, 5f), new FloatRange(0.1f, 0.18f),
+            var burst = ParticleKit.Burst(shell.Transform, "Burst", 90, colours[k], Color.White, new FloatRange(5.5f, 7f), new FloatRange(0.28f, 0.42f),
                 new FloatRange(0.9f, 1.4f), gravity: 0.25f, delay: delay);
             burst.Main.Loop = true;
             burst.Main.Duration = 2.4f;
-            burst.Emission.SetBursts(new ParticleBurst(delay, 70));
+            burst.Emission.SetBursts(new ParticleBurst(delay, 90));
             burst.Main.StartDelay = 0;
-            var trail = ParticleKit.Burst(shell.Transform, "Rise", 1, Color.White, colours[k], new FloatRange(9, 10), 0.15f, new FloatRange(0.5f, 0.55f), cone: 1);
+            var trail = ParticleKit.Burst(shell.Transform, "Rise", 1, Color.White, colours[k], new FloatRange(9, 10), 0.3f, new FloatRange(0.5f, 0.55f), cone: 1);
             trail.Transform.LocalPosition = new Vector3(0, -5f, 0);
             trail.Transform.LocalEulerAngles = new Vector3(-90, 0, 0);
             trail.Main.Loop = true;

@@ -7,7 +7,7 @@ namespace Lanefire.Content;
 /// <summary>
 /// The plane the runner rides: a wide hover wing whose first five children are its guns ("Gun0" .. "Gun4" at
 /// x = -2 .. 2, each with a "Muzzle" child at its tip), a deck the runner stands on, engines with exhaust, and the
-/// entrance clip "ruchang" that flies it in from above and behind to (0, 0, 7) and ends with ruchangEnd.
+/// entrance clip "ruchang" that drops it in from high over the camera to (0, 0, 7) and ends with ruchangEnd.
 /// </summary>
 public static class PlaneTemplate
 {
@@ -46,7 +46,7 @@ public static class PlaneTemplate
         Part(root.Transform, "Underglow", PrimitiveType.Cylinder, Glow("ZK2_Plane_Under", Palette.Cyan, 0.8f), new Vector3(0, 0.08f, -0.1f), new Vector3(1.6f, 0.01f, 1.2f));
 
         var entrance = new AnimationClip("ruchang", EntranceLength, false);
-        entrance.Position("").Add(0, new Vector3(-3f, 7f, -6f)).Add(0.6f, new Vector3(1.2f, 2.5f, 3f)).Add(1.0f, new Vector3(0.2f, 0.3f, 6.5f)).Add(EntranceLength, new Vector3(0, 0, 7f));
+        entrance.Position("").Add(0, new Vector3(-6f, 14f, 2f)).Add(0.6f, new Vector3(3f, 5f, 10f)).Add(1.0f, new Vector3(0.4f, 0.6f, 7.5f)).Add(EntranceLength, new Vector3(0, 0, 7f));
         entrance.RotationKey("", 0, new Vector3(30, 20, -40)).RotationKey("", 0.6f, new Vector3(12, -10, 25)).RotationKey("", 1.0f, new Vector3(0, 0, -6)).RotationKey("", EntranceLength, Vector3.Zero);
         entrance.AddEvent(EntranceLength, "ruchangEnd");
         root.AddComponent<Animator>().AddState("ruchang", entrance);

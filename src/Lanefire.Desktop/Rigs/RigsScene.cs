@@ -34,10 +34,18 @@ internal static class RigsScene
         var stage = new GameObject("Stage");
         var floor = new Material("Stage", Palette.Road);
         var edge = RigParts.Glow("StageEdge", Palette.Cyan, 0.9f);
+        if (Environment.GetEnvironmentVariable("LANEFIRE_RIGS_EFFECTS") == "1")
+        {
+            cameraObject.Transform.Position = new Vector3(0, 5f, -2f);
+            cameraObject.Transform.EulerAngles = new Vector3(16, 0, 0);
+            camera.FieldOfView = 60f;
+            EffectsStage.Build(stage.Transform, stage.AddComponent<RigsRetrigger>());
+            return;
+        }
         var viewer = stage.AddComponent<RigsViewer>();
         var skins = SkinStyle.All;
         // LANEFIRE_RIGS_FOCUS=<skin id> looks closely at one runner; LANEFIRE_RIGS_YAW=<degrees> stops the turning at that angle;
-        // LANEFIRE_RIGS_LEVELCAM=1 looks at the focused runner from where the level's camera stands.
+        // LANEFIRE_RIGS_EFFECTS=1 shows the level's effects instead; LANEFIRE_RIGS_LEVELCAM=1 looks at the focused runner from where the level's camera stands.
         var focus = int.TryParse(Environment.GetEnvironmentVariable("LANEFIRE_RIGS_FOCUS"), out var f) ? f - 1 : -1;
         if (float.TryParse(Environment.GetEnvironmentVariable("LANEFIRE_RIGS_YAW"), System.Globalization.CultureInfo.InvariantCulture, out var yaw)) viewer.FixedYaw = yaw;
         for (var i = 0; i < skins.Length; i++)
