@@ -194,11 +194,13 @@ public static class RunnerRig
     {
         var shield = Node(root, "hudun", new Vector3(0, 0.95f, 0));
         var bubble = new Material("ZK2_Hudun", Palette.Cyan.WithAlpha(0.18f)) { Transparent = true, EmissionColor = Palette.Cyan * 0.25f };
-        var ring = RigParts.Glow("ZK2_Hudun_Ring", Palette.Cyan, 1.1f);
+        var ring = RigParts.Glow("ZK2_Hudun_Ring", Palette.Cyan, 0.9f);
         Part(shield.Transform, "Bubble", PrimitiveType.Sphere, bubble, Vector3.Zero, new Vector3(1.35f, 2.1f, 1.35f));
         var spin = Node(shield.Transform, "Rings", Vector3.Zero);
-        Part(spin.Transform, "RingA", PrimitiveType.Torus, ring, new Vector3(0, 0.1f, 0), new Vector3(1.5f, 1.5f, 1.5f), new Vector3(12, 0, 0));
-        Part(spin.Transform, "RingB", PrimitiveType.Torus, ring, new Vector3(0, -0.3f, 0), new Vector3(1.35f, 1.35f, 1.35f), new Vector3(-10, 0, 8));
+        // Thin rings of their own: the shared torus is too thick for a light shield.
+        var thin = Mesh.CreateTorus(0.5f, 0.012f, 48, 8);
+        Part(spin.Transform, "RingA", PrimitiveType.Torus, ring, new Vector3(0, 0.1f, 0), new Vector3(1.45f), new Vector3(12, 0, 0)).GetComponent<MeshRenderer>()!.Mesh = thin;
+        Part(spin.Transform, "RingB", PrimitiveType.Torus, ring, new Vector3(0, -0.35f, 0), new Vector3(1.3f), new Vector3(-10, 0, 8)).GetComponent<MeshRenderer>()!.Mesh = thin;
         spin.AddComponent(new Spinner { degreesPerSecond = new Vector3(0, 140, 0) });
         return shield;
     }

@@ -66,7 +66,11 @@ internal static class RigsScene
             // Dressed the way the game dresses a runner: the skin texture on "Skin", the weapon on the hand bone.
             runner.Transform.Find("Skin")!.GetComponent<MeshRenderer>()!.Material!.MainTexture = Resources.Load<Texture>("Textures/skin_" + style.Id);
             var hand = runner.Transform.Find(family.WeaponPath)!;
-            var weapon = WeaponModels.Build((i % WeaponStyle.All.Length) + 1, hand);
+            var weaponId = (i % WeaponStyle.All.Length) + 1;
+            var weapon = WeaponModels.Build(weaponId, hand);
+            // The weapon's crosshair lies on the floor in front of its runner, as it lies on the road in a level.
+            var reticle = new Material("Crosshair", Color.White) { MainTexture = Resources.Load<Texture>("Textures/ZK_Gunzhunxin0" + weaponId), Transparent = true, Unlit = true };
+            RigParts.Part(stage.Transform, "Crosshair", PrimitiveType.Quad, reticle, runner.Transform.LocalPosition + new Vector3(0, 0.02f, -0.75f), new Vector3(0.7f), new Vector3(90, 0, 0));
             weapon.Transform.LocalPosition = family.WeaponPosition;
             weapon.Transform.LocalEulerAngles = family.WeaponEuler;
             viewer.Add(runner, focus >= 0 ? 0 : i);

@@ -59,6 +59,12 @@ internal sealed class RigsViewer : Behaviour
             r.Transform.Find("huojiantong")!.GameObject.SetActive(launcher);
             Gun(r)?.SetActive(!launcher);
             if (animator.CurrentState == "runshoot" && animator.StateTime >= 0.3f) animator.Play("runshoot");
+            // The shot sends the missile off for half a second; leaving the plane comes with the shield.
+            var missile = r.Transform.Find("daodan")!;
+            var flying = animator.CurrentState == "shoot" && animator.StateTime < 0.5f;
+            missile.GameObject.SetActive(flying);
+            if (flying) missile.LocalPosition = Vector3.Lerp(new Vector3(0.014f, 1.558f, -0.78f), new Vector3(0.014f, 1.8f, 6f), animator.StateTime / 0.5f);
+            r.Transform.Find("hudun")!.GameObject.SetActive(animator.CurrentState == "downplane");
         }
         var yaw = FixedYaw ?? 180f + 35f * MathF.Sin(_time * TurnRate * MathF.PI / 180f);
         foreach (var r in _runners) r.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(yaw * MathF.PI / 180f, 0, 0);
