@@ -32,10 +32,6 @@ public static class RunnerClips
     /// <summary>Length of "drop"; the game's fall tween lasts as long.</summary>
     public const float DropLength = 0.6f;
 
-    /// <summary>The state names with the events each clip fires, in time order, and their times.</summary>
-    public static IReadOnlyDictionary<string, (float Time, string Method)[]> Events(RigFamily f) =>
-        Build(f).ToDictionary(kv => kv.Key, kv => kv.Value.Events.Select(e => (e.Time, e.MethodName)).ToArray());
-
     /// <summary>Builds every clip of a rig, by state name.</summary>
     public static Dictionary<string, AnimationClip> Build(RigFamily f)
     {

@@ -58,6 +58,8 @@ internal static class RigsScene
                 var height = tier.Y + 1f;
                 RigParts.Part(stage.Transform, "Tier", PrimitiveType.Cube, floor, new Vector3(0, tier.Y - height / 2, tier.Z), new Vector3(4.6f, height, 2.2f));
                 RigParts.Part(stage.Transform, "TierEdge", PrimitiveType.Cube, edge, tier + new Vector3(0, -0.02f, -1.1f), new Vector3(4.6f, 0.04f, 0.04f));
+                foreach (var side in new[] { -2.3f, 2.3f })
+                    RigParts.Part(stage.Transform, "TierSide", PrimitiveType.Cube, edge, tier + new Vector3(side, -0.02f, 0), new Vector3(0.04f, 0.04f, 2.2f));
             }
             var style = skins[i];
             var family = RigFamily.ForSkin(style.Id);
@@ -73,6 +75,7 @@ internal static class RigsScene
             RigParts.Part(stage.Transform, "Crosshair", PrimitiveType.Quad, reticle, runner.Transform.LocalPosition + new Vector3(0, 0.02f, -0.75f), new Vector3(0.7f), new Vector3(90, 0, 0));
             weapon.Transform.LocalPosition = family.WeaponPosition;
             weapon.Transform.LocalEulerAngles = family.WeaponEuler;
+            runner.AddComponent<RigsEventSink>();
             viewer.Add(runner, focus >= 0 ? 0 : i);
             if (focus >= 0 && i != focus) runner.SetActive(false);
             if (i == focus)
