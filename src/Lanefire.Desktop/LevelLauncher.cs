@@ -5,9 +5,9 @@ using Lanefire.Game;
 namespace Lanefire.Desktop;
 
 /// <summary>
-/// --level: boots the game and, once the shell has started, opens one song's level directly, optionally with the
-/// autoplayer. When the level ends the start scene stays (or the program ends, with --screenshot). A running level
-/// pauses when the window loses focus.
+/// --level: boots the game and, once the menu has started, opens one song's level the way the menu does, optionally
+/// with the autoplayer. When the level ends the menu comes back with the results (or the program ends, with
+/// --screenshot). A running level pauses when the window loses focus.
 /// </summary>
 internal sealed class LevelLauncher : Behaviour
 {
@@ -15,6 +15,8 @@ internal sealed class LevelLauncher : Behaviour
     private bool _autoplay;
     private bool _exitWhenDone;
     private bool _opened;
+    private bool _ended;
+    private bool _started;
     private bool _wasFocused;
 
     /// <summary>Boots the game in the current world and schedules the level of <paramref name="songId"/>.</summary>
@@ -33,8 +35,13 @@ internal sealed class LevelLauncher : Behaviour
     protected override void Update()
     {
         watchFocus();
-        // The shell loads the profile on its first frame; the level opens on the frame after.
-        if (_opened || Time.frameCount < 2) return;
+        if (_opened)
+        {
+            if (!_ended && _started && GameScript.s_instance == null) onLevelEnded();
+            return;
+        }
+        // The menu's start-up runs 0.2 s after its first frame; the level opens once it has.
+        if (MainLayerScript.s_instance is not { atlas_main: not null } menu || Time.time < 0.5f) return;
         _opened = true;
         if (SongListEntity.getInstance().getDataById(_songId) is null)
         {
@@ -42,19 +49,42 @@ internal sealed class LevelLauncher : Behaviour
             Application.Quit();
             return;
         }
-        var level = GameObject.World.Instantiate(GameLayerTemplate.Path);
-        if (level?.GetComponent<GameScript>() is not { } game)
+        var row = SongListEntity.getInstance().getDataById(_songId)!;
+        var downloaded = DownScript.s_instance is { } down && File.Exists(down.getDownloadSongPath() + _songId + ".mp3");
+        if (row.isInResources || downloaded)
         {
-            Debug.LogError("--level: no level template");
+            open(menu);
             return;
         }
-        GameScript.resumeShow = _ => onLevelEnded();
-        game.init(_songId, false);
+        // A song the game does not ship comes from the content server first, with the download popup.
+        MainLayerScript.downSong(_songId.ToString(System.Globalization.CultureInfo.InvariantCulture), false, result =>
+        {
+            if (result == DownScript.DownResult.Success) open(menu);
+            else
+            {
+                Debug.LogError("--level: song " + _songId + " could not be downloaded (" + result + ")");
+                _ended = true;
+                if (_exitWhenDone) Application.Quit();
+            }
+        });
+    }
+
+    private void open(MainLayerScript menu)
+    {
+        menu.createGameLayer(_songId, false);
+        if (GameScript.s_instance == null)
+        {
+            Debug.LogError("--level: the level of song " + _songId + " did not start");
+            _ended = true;
+            return;
+        }
+        _started = true;
         if (_autoplay) GameObject.AddComponent<LevelAutoplayer>();
     }
 
     private void onLevelEnded()
     {
+        _ended = true;
         Debug.Log("--level: level " + _songId + " ended");
         if (GameObject.GetComponent<LevelAutoplayer>() is { } autoplayer) GameObject.World.Destroy(autoplayer);
         if (_exitWhenDone) Application.Quit();

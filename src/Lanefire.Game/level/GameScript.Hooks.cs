@@ -18,14 +18,6 @@ public partial class GameScript
     private static readonly WorldLocal<bool> w_debugWuDi = new(static () => default);
 
     /// <summary>
-    /// The main menu's way back from a level (its <c>resumeShow</c> with the results panel): called by
-    /// <see cref="clearGame"/> with the panel to show. Null while no menu has installed it.
-    /// </summary>
-    public static Action<Consts.LayerChildPanel>? resumeShow { get => w_resumeShow.Value; set => w_resumeShow.Value = value; }
-
-    private static readonly WorldLocal<Action<Consts.LayerChildPanel>?> w_resumeShow = new(static () => default);
-
-    /// <summary>
     /// Told of every broken block: the block and the song time of the frame that broke it, seconds. For the level's
     /// timing measurements; null when nobody listens.
     /// </summary>

@@ -460,7 +460,7 @@ public partial class GameScript
     /// <summary>Tears the level down and hands back to the menu with the results panel.</summary>
     public void clearGame()
     {
-        resumeShow?.Invoke(Consts.LayerChildPanel.gameOver);
+        MainLayerScript.s_instance?.resumeShow(Consts.LayerChildPanel.gameOver);
         GameObject.World.Destroy(GameObject);
         if (ReferenceEquals(s_instance, this)) s_instance = null;
         GameUILayerScript.s_instance?.close();
