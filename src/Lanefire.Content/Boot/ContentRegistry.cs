@@ -13,6 +13,7 @@ public static class ContentRegistry
         WorldTemplates.register();
         MenuTemplates.register();
         PanelTemplates.register();
+        ResultsTemplates.register();
         LevelTemplates.register();
         // Stand-ins for worlds and rigs not yet built by other content; keep this line last.
         PlaceholderWorld.register();

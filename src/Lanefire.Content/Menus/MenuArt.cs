@@ -72,6 +72,9 @@ public static class MenuArt
             .Add("icon_tili", 48, 48, (c, r) => Glyph(c, MenuGlyphs.Bolt(Inset(r, 2)), Sk(Palette.Lime), glow: true))
             .Add("icon_zuanshi", 48, 48, (c, r) => Glyph(c, MenuGlyphs.Gem(Inset(r, 3)), Sk(Palette.Cyan), glow: true))
             .Add("icon_jinbi", 48, 48, (c, r) => Coin(c, Inset(r, 4)))
+            // The price marks of the results panel's play button: gold, or a video.
+            .Add("jinbi", 48, 48, (c, r) => Coin(c, Inset(r, 4)))
+            .Add("anniu_ad", 48, 48, (c, r) => Glyph(c, MenuGlyphs.Camera(r), SKColors.White))
             .Add("btn_add", 48, 48, (c, r) =>
             {
                 Circle(c, Inset(r, 3), Sk(Palette.Lime), SKColors.White);
