@@ -9,7 +9,7 @@ internal sealed class MenuGoto : Behaviour
     private string _screen = "";
 
     /// <summary>The screen names accepted by --goto.</summary>
-    public const string Screens = "songs, hot, favourites, language, shop, settings, sign";
+    public const string Screens = "songs, hot, favourites, language, shop, settings, sign, results, results-fail, guide1, guide2, unlock-bullet[:page], unlock-plane[:page], gift";
 
     /// <summary>Schedules <paramref name="screen"/> to open 0.5 s after the menu's start-up.</summary>
     public static void Schedule(string screen)
@@ -33,6 +33,12 @@ internal sealed class MenuGoto : Behaviour
             case "shop": menu.showTabBottom(1); break;
             case "settings": menu.showTabBottom(2); break;
             case "sign": LayerManager.showLayer(Consts.Layer.SignLayer); break;
+            case "results": ResultsPreview.showResults(menu, true); break;
+            case "results-fail": ResultsPreview.showResults(menu, false); break;
+            case "guide1": ResultsPreview.showGuide(1); break;
+            case "guide2": ResultsPreview.showGuide(2); break;
+            case "gift": LayerManager.showLayer(Consts.Layer.NewUserGiftLayer); break;
+            case var unlock when unlock.StartsWith("unlock-", StringComparison.Ordinal): ResultsPreview.showUnlock(unlock); break;
             default: Debug.LogWarning("--goto: unknown screen " + _screen + " (known: " + Screens + ")"); break;
         }
         World.Current?.Destroy(GameObject);
