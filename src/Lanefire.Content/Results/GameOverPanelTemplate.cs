@@ -24,7 +24,7 @@ public static class GameOverPanelTemplate
     /// <summary>The results card's size, canvas units.</summary>
     public static readonly Vector2 CardSize = new(660, 680);
 
-    private static readonly (float X, float Y, float Size)[] StarPlaces = [(-190, 470, 150), (0, 500, 184), (190, 470, 150)];
+    private static readonly System.Collections.Immutable.ImmutableArray<(float X, float Y, float Size)> StarPlaces = [(-190, 470, 150), (0, 500, 184), (190, 470, 150)];
 
     /// <summary>Builds the panel under <paramref name="parent"/>.</summary>
     public static GameObject Build(Transform? parent)
@@ -84,7 +84,9 @@ public static class GameOverPanelTemplate
         var next = MenuUi.Sprite("tuijianSong", c, new Vector2(0, -58), new Vector2(600, 150), MenuUi.Main("song_bg"));
         next.RaycastTarget = false;
         s.tuijianSong = next.Transform;
-        var icon = MenuUi.Sprite("icon", next.Transform, new Vector2(-226, 0), new Vector2(112, 112), null);
+        // Until the panel picks a song, the icon shows the catalogue's first.
+        var first = SongListEntity.getInstance().dataList.FirstOrDefault();
+        var icon = MenuUi.Sprite("icon", next.Transform, new Vector2(-226, 0), new Vector2(112, 112), first == null ? null : AtlasUtil.getAtlas_songicon()?.GetSprite(first.song_icon));
         icon.RaycastTarget = false;
         var name = UiBuilder.Label("name", next.Transform, new Vector2(-40, 0), new Vector2(240, 110), "", 30, Palette.Ink, TextAnchor.MiddleLeft, bold: true);
         name.BestFit = true;
