@@ -88,13 +88,14 @@ public static class GameOverPanelTemplate
         var first = SongListEntity.getInstance().dataList.FirstOrDefault();
         var icon = MenuUi.Sprite("icon", next.Transform, new Vector2(-226, 0), new Vector2(112, 112), first == null ? null : AtlasUtil.getAtlas_songicon()?.GetSprite(first.song_icon));
         icon.RaycastTarget = false;
-        var name = UiBuilder.Label("name", next.Transform, new Vector2(-40, 0), new Vector2(240, 110), "", 30, Palette.Ink, TextAnchor.MiddleLeft, bold: true);
+        var name = UiBuilder.Label("name", next.Transform, new Vector2(-52, 0), new Vector2(216, 110), "", 30, Palette.Ink, TextAnchor.MiddleLeft, bold: true);
         name.BestFit = true;
-        var play = MenuUi.SpriteButton("btn_play", next.Transform, new Vector2(186, 0), new Vector2(196, 84), MenuUi.Main("btn_play")).WithClick(s.onClickPlay);
-        var price = MenuUi.Sprite("Image", play.Transform, new Vector2(-56, 0), new Vector2(44, 44), MenuUi.Main("jinbi"));
+        // Narrow enough that its pulse (to 1.2 times) stays inside the card.
+        var play = MenuUi.SpriteButton("btn_play", next.Transform, new Vector2(192, 0), new Vector2(176, 80), MenuUi.Main("btn_play")).WithClick(s.onClickPlay);
+        var price = MenuUi.Sprite("Image", play.Transform, new Vector2(-48, 0), new Vector2(42, 42), MenuUi.Main("jinbi"));
         price.RaycastTarget = false;
         price.Transform.LocalScale = Vector3.Zero;
-        var label = UiBuilder.Label("Text", play.Transform, Vector2.Zero, new Vector2(120, 60), LanguageManager.getValueByKey("btn_play"), 32, new Color(0.03f, 0.12f, 0.08f, 1), bold: true);
+        var label = UiBuilder.Label("Text", play.Transform, Vector2.Zero, new Vector2(110, 56), LanguageManager.getValueByKey("btn_play"), 32, new Color(0.03f, 0.12f, 0.08f, 1), bold: true);
         label.BestFit = true;
         s.btn_play = play;
 

@@ -535,19 +535,23 @@ public static class ResultsArt
 
     private static SKPath Replay(SKRect r)
     {
+        const float from = -50, sweep = 280;
         var ring = new SKPath();
-        ring.AddArc(MenuArt.Inset(r, r.Width * 0.1f), -60, 290);
-        using var stroke = new SKPaint { Style = SKPaintStyle.Stroke, StrokeWidth = r.Width * 0.16f, StrokeCap = SKStrokeCap.Round };
+        ring.AddArc(MenuArt.Inset(r, r.Width * 0.1f), from, sweep);
+        using var stroke = new SKPaint { Style = SKPaintStyle.Stroke, StrokeWidth = r.Width * 0.16f, StrokeCap = SKStrokeCap.Butt };
         var p = stroke.GetFillPath(ring);
         ring.Dispose();
-        // The arrow head at the ring's open end.
+        // The arrow head at the ring's end, pointing on along the turn.
         float cx = r.MidX, cy = r.MidY, rad = r.Width * 0.4f;
-        var a = -60 * MathF.PI / 180;
-        var end = new SKPoint(cx + rad * MathF.Cos(a), cy + rad * MathF.Sin(a));
+        var a = (from + sweep) * MathF.PI / 180;
+        var at = new SKPoint(cx + rad * MathF.Cos(a), cy + rad * MathF.Sin(a));
+        var along = new SKPoint(-MathF.Sin(a), MathF.Cos(a));
+        var across = new SKPoint(MathF.Cos(a), MathF.Sin(a));
+        float length = r.Width * 0.3f, half = r.Width * 0.2f;
         using var head = new SKPath();
-        head.MoveTo(end.X + r.Width * 0.26f, end.Y - r.Width * 0.02f);
-        head.LineTo(end.X - r.Width * 0.08f, end.Y - r.Width * 0.26f);
-        head.LineTo(end.X - r.Width * 0.04f, end.Y + r.Width * 0.16f);
+        head.MoveTo(at.X + along.X * length, at.Y + along.Y * length);
+        head.LineTo(at.X + across.X * half, at.Y + across.Y * half);
+        head.LineTo(at.X - across.X * half, at.Y - across.Y * half);
         head.Close();
         p.AddPath(head);
         return p;

@@ -179,7 +179,12 @@ public sealed partial class GameOverScript
             tuijianSongData = song;
             tuiJianBtnState = stateOf(song);
             drawPlayButton(song);
-            if (name != null) name.Value = LanguageManager.getValueByKey("nextsong") + song.song_name;
+            if (name != null)
+            {
+                name.Value = LanguageManager.getValueByKey("nextsong") + song.song_name;
+                // Arabic reads from the right: the text starts at the icon's far side.
+                name.Alignment = GameData.getLanguage() == "AR" ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft;
+            }
             drawTuiJianIcon(song);
         }
         catch (Exception e)

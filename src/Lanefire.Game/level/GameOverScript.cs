@@ -178,7 +178,7 @@ public sealed partial class GameOverScript : Behaviour, IGameOverPanel
             btn_ad.Interactable = true;
         }
         if (btn_play != null) btn_play.Interactable = true;
-        if (text_title != null) text_title.Value = LanguageManager.getValueByKey(result.isSuccess || isGuide ? "result_win" : "result_lose");
+        drawTitle(result.isSuccess || isGuide);
 
         var s = countStars(result);
         var row = SongListEntity.getInstance().getDataById(songID);
@@ -334,6 +334,15 @@ public sealed partial class GameOverScript : Behaviour, IGameOverPanel
     {
         var n = playCount + 1;
         return n >= nuPlayCount && everyN != 0 && (everyN == 1 || (everyN > 1 && n % everyN == 0));
+    }
+
+    // The headline, on a bright ribbon for a finished run and a dim one for a failed run.
+    private void drawTitle(bool won)
+    {
+        if (text_title == null) return;
+        text_title.Value = LanguageManager.getValueByKey(won ? "result_win" : "result_lose");
+        var ribbon = text_title.Transform.Parent?.GameObject.GetComponent<Image>();
+        if (ribbon != null) ribbon.Sprite = AtlasUtil.sprite(atlas_gameover, won ? "ribbon" : "ribbon_grey") ?? ribbon.Sprite;
     }
 
     private void drawHeart(bool liked)
