@@ -156,8 +156,10 @@ public sealed partial class GameOverScript : Behaviour, IGameOverPanel
         hasInit = true;
         s_instance = this;
         onShown();
+        // Each result is paid once: a second showing without a new level must not pay the last one again.
         var result = levelResult ?? default;
         if (levelResult == null) Debug.LogError("GameOverScript.init: the level handed over no result");
+        levelResult = null;
         TimerUtil.getInstance().registerEvent(timerEventName);
         tuiJianBtnState = TuiJianBtnState.Null;
         this.isGuide = isGuide;
@@ -188,7 +190,7 @@ public sealed partial class GameOverScript : Behaviour, IGameOverPanel
             s = 3;
             FirebaseUtil.LogEvent("流失_新玩家首日试听歌曲触发结算");
         }
-        else
+        else if (row != null)
         {
             firstBonus = saveSong(s, main);
         }
@@ -200,7 +202,7 @@ public sealed partial class GameOverScript : Behaviour, IGameOverPanel
         if (songName != null) songName.Value = row?.song_name ?? "";
         drawHeart(GameData.getLocalSongData(songID) is { isLike: 1 });
         showTuiJianSong();
-        main?.tryListenMusic(songID);
+        if (row != null) main?.tryListenMusic(songID);
         AudioScript.getAudioScript().playSound("Audios/cheer");
     }
 

@@ -239,4 +239,17 @@ public sealed class ResultsPanelTests : ResultsHarness
         Driver.Tap(Card + "/btn_again");
         Assert.False(Ads.IsBannerVisible);
     }
+
+    [Fact]
+    public void ShownAgainWithoutANewResult_PaysNothingTwice_AndSavesNoRecord()
+    {
+        BootMenu();
+        EndLevel(Result(Song, hits: 95, coins: 10, diamonds: 5));
+        Driver.Tap(Card + "/btn_back");
+        var money = (GameData.getBaseData(BaseData.jinbi), GameData.getBaseData(BaseData.zuanshi));
+        Main.resumeShow(Consts.LayerChildPanel.gameOver);
+        Assert.Equal(money, (GameData.getBaseData(BaseData.jinbi), GameData.getBaseData(BaseData.zuanshi)));
+        Assert.Contains(Errors, e => e.Contains("the level handed over no result", StringComparison.Ordinal));
+        Assert.Null(GameData.getLocalSongData(0));
+    }
 }
