@@ -74,7 +74,7 @@ public static class MenuArt
             .Add("icon_jinbi", 48, 48, (c, r) => Coin(c, Inset(r, 4)))
             // The price marks of the results panel's play button: gold, or a video.
             .Add("jinbi", 48, 48, (c, r) => Coin(c, Inset(r, 4)))
-            .Add("anniu_ad", 48, 48, (c, r) => Glyph(c, MenuGlyphs.Camera(r), SKColors.White))
+            .Add("anniu_ad", 48, 48, (c, r) => Glyph(c, MenuGlyphs.Camera(r), new SKColor(8, 30, 20))) // dark on the bright play pill, like its label
             .Add("btn_add", 48, 48, (c, r) =>
             {
                 Circle(c, Inset(r, 3), Sk(Palette.Lime), SKColors.White);
@@ -88,7 +88,7 @@ public static class MenuArt
             .Add("red", 28, 28, (c, r) => Circle(c, Inset(r, 2), new SKColor(255, 50, 70), SKColors.White))
             .Add("hot", 40, 40, (c, r) => Glyph(c, MenuGlyphs.Flame(Inset(r, 2)), new SKColor(255, 110, 50), glow: true))
             .Add("icon_video", 40, 40, (c, r) => Glyph(c, MenuGlyphs.Camera(r), SKColors.White))
-            .Add("icon_play", 40, 40, (c, r) => Glyph(c, MenuGlyphs.Play(r), new SKColor(8, 30, 20)))
+            .Add("icon_play", 40, 40, (c, r) => Glyph(c, MenuGlyphs.Play(r), new SKColor(8, 30, 20))) // dark on the bright play pill, like its label
             .Add("pinpu", 12, 8, (c, r) => RoundRect(c, r, 3, SKColors.White))
             .Add("stage", 256, 96, (c, r) => Ellipse(c, r, Palette.Cyan))
             .Add("laser", 32, 256, (c, r) => Beam(c, r, Palette.Magenta))
