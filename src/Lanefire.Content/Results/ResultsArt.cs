@@ -445,16 +445,26 @@ public static class ResultsArt
 
     private static void PlaneGuns(SKCanvas c, SKRect r)
     {
-        var plane = new SKPoint(r.MidX, r.Bottom - 64);
-        using var beam = new SKPaint { IsAntialias = true, StrokeWidth = 5, StrokeCap = SKStrokeCap.Round };
+        const float depth = 0.28f;
+        var plane = new SKPoint(r.MidX, r.Bottom - 44);
+        using var beam = new SKPaint { IsAntialias = true, StrokeWidth = 6, StrokeCap = SKStrokeCap.Round };
+        using var halo = new SKPaint { IsAntialias = true, StrokeWidth = 14, StrokeCap = SKStrokeCap.Round, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5) };
+        using var shot = new SKPaint { IsAntialias = true, Color = SKColors.White };
         for (var k = 0; k < 5; k++)
         {
-            var target = Lane(r, k + 0.5f, 0.45f);
-            beam.Shader = SKShader.CreateLinearGradient(plane, target, [MenuArt.Sk(Palette.Lanes[k]).WithAlpha(255), MenuArt.Sk(Palette.Lanes[k]).WithAlpha(60)], SKShaderTileMode.Clamp);
-            c.DrawLine(plane.X + (k - 2) * 16, plane.Y - 20, target.X, target.Y - 14, beam);
-            Block(c, r, k, 0.45f, Palette.Lanes[k]);
+            var target = Lane(r, k + 0.5f, depth);
+            var from = new SKPoint(plane.X + (k - 2) * 14, plane.Y - 34);
+            var to = new SKPoint(target.X, target.Y - 10);
+            var colour = MenuArt.Sk(Palette.Lanes[k]);
+            halo.Color = colour.WithAlpha(110);
+            c.DrawLine(from, to, halo);
+            beam.Shader = SKShader.CreateLinearGradient(from, to, [colour.WithAlpha(255), new SKColor(255, 255, 255, 230)], SKShaderTileMode.Clamp);
+            c.DrawLine(from, to, beam);
+            // A shell on its way up each beam.
+            c.DrawCircle(from.X + (to.X - from.X) * 0.55f, from.Y + (to.Y - from.Y) * 0.55f, 4.5f, shot);
+            Block(c, r, k, depth, Palette.Lanes[k]);
         }
-        MenuArt.Glyph(c, Plane(plane, 110), new SKColor(240, 240, 255), glow: true);
+        MenuArt.Glyph(c, Plane(plane, 84), new SKColor(240, 240, 255), glow: true);
     }
 
     private static void GiftBox(SKCanvas c, SKRect r)
