@@ -252,4 +252,16 @@ public sealed class ResultsPanelTests : ResultsHarness
         Assert.Contains(Errors, e => e.Contains("the level handed over no result", StringComparison.Ordinal));
         Assert.Null(GameData.getLocalSongData(0));
     }
+
+    [Fact]
+    public void Banner_ALoadAnsweredWhileThePanelIsOpen_LeavesItOnScreen()
+    {
+        BootMenu();
+        Assert.True(Driver.RunUntil(() => AdManager.isInitSuccess, 5));
+        var unit = AdBannerUtil.s_instance!.bannerAdUnitId;
+        EndLevel(Result(Song, hits: 50));
+        // The mediation answers a banner load (a first load or a refresh) while the results are open.
+        Ads.Banner.OnLoaded!(unit, null!);
+        Assert.True(Ads.IsBannerVisible);
+    }
 }
