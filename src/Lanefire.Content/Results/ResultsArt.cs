@@ -332,13 +332,20 @@ public static class ResultsArt
         c.DrawPath(gap, voidPaint);
         using var lip = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4, Color = MenuArt.Sk(Palette.Cyan) };
         c.DrawLine(Lane(r, 0, 0.62f), Lane(r, 5, 0.62f), lip);
-        // The jump's arc and the runner at its top.
+        // The jump's arc from the road to the runner over the void, with slow-time ripples around it.
+        var runner = new SKPoint(r.MidX + 20, edge - r.Height * 0.06f);
         using var dash = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = new SKColor(255, 255, 255, 200), PathEffect = SKPathEffect.CreateDash([10, 8], 0) };
         using var arc = new SKPath();
-        arc.MoveTo(r.MidX, r.Bottom - 10);
-        arc.QuadTo(r.MidX, edge - r.Height * 0.55f, r.MidX, edge - r.Height * 0.12f);
+        arc.MoveTo(r.MidX - 90, r.Bottom - 6);
+        arc.QuadTo(r.MidX - 70, edge - r.Height * 0.2f, runner.X - 14, runner.Y - r.Height * 0.2f);
         c.DrawPath(arc, dash);
-        Runner(c, new SKPoint(r.MidX, edge - r.Height * 0.14f), r.Height * 0.22f, Palette.Cyan);
+        using var ripple = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2 };
+        for (var i = 0; i < 3; i++)
+        {
+            ripple.Color = MenuArt.Sk(Palette.Cyan).WithAlpha((byte)(150 - i * 45));
+            c.DrawCircle(runner.X, runner.Y - r.Height * 0.14f, 38 + i * 16, ripple);
+        }
+        Runner(c, runner, r.Height * 0.3f, Palette.Cyan);
         // Slow motion: an hourglass in a ring.
         var clock = new SKPoint(r.Right - 70, r.Top + 64);
         using var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4, Color = MenuArt.Sk(Palette.Amber) };
