@@ -24,7 +24,7 @@ public sealed partial class GameOverScript : Behaviour, IGameOverPanel
     /// <summary>The debug panel's three-star switch: every level then shows three stars. Off unless a debug panel installs it.</summary>
     public static Func<bool> isSanXing { get => w_isSanXing.Value; set => w_isSanXing.Value = value; }
 
-    private static readonly WorldLocal<Func<bool>> w_isSanXing = new(static () => static () => false);
+    private static readonly WorldLocal<Func<bool>> w_isSanXing = new(static () => static () => DebugPanelScript.s_instance?.isSanXing == true);
 
     /// <summary>The level's way to hand its result over; call it before asking the menu to show the results.</summary>
     public static void setLevelResult(LevelResult result) => levelResult = result;

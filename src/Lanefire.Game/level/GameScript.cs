@@ -259,6 +259,9 @@ public partial class GameScript
     // starts at once, so a level never waits for a page that cannot appear.
     private void beginRun()
     {
+        // The guide page and the extra-hit-point offer hand the run back through these when the player confirms.
+        LevelPopupHooks.runStart = () => playerScript?.setState(Consts.PlayerState.RunStart);
+        LevelPopupHooks.showAddHpPanel = () => GameUILayerScript.s_instance?.showAddHpPanel();
         if (isGuide || playAllCount == 1)
         {
             if (showGuide(isGuide ? 1 : 2)) return;
@@ -460,6 +463,11 @@ public partial class GameScript
     /// <summary>Tears the level down and hands back to the menu with the results panel.</summary>
     public void clearGame()
     {
+        var ui = GameUILayerScript.s_instance;
+        GameOverScript.setLevelResult(new LevelResult(songID, ui?.hitBlockCount ?? 0, ui?.allBlockCount ?? 0, ui?.star1 ?? 0, ui?.star2 ?? 0,
+            ui?.star3 ?? 0, addGoldCount, addZuanShiCount, gameState == Consts.GameState.End));
+        LevelPopupHooks.runStart = null;
+        LevelPopupHooks.showAddHpPanel = null;
         MainLayerScript.s_instance?.resumeShow(Consts.LayerChildPanel.gameOver);
         GameObject.World.Destroy(GameObject);
         if (ReferenceEquals(s_instance, this)) s_instance = null;

@@ -34,6 +34,12 @@ public sealed class LevelAutoplayer : Behaviour
     /// <inheritdoc />
     protected override void Update()
     {
+        // A guide page at the start of a tutorial waits for the player's tap: the autoplayer gives it.
+        if (NewUserGuideLayer.s_instance is { } guide)
+        {
+            guide.onClickOk();
+            return;
+        }
         if (GameScript.s_instance is not { gameState: Consts.GameState.Gaming } game || PlayerScript.s_instance is not { } player) return;
         if (shooting) shootChest(player);
         if (!steering)

@@ -76,7 +76,8 @@ public sealed class PopupTests : ResultsHarness
     [Fact]
     public void Unlock_BulletTime_PagesThrough_TheLastPageOffersConfirmAndAgain_AgainReturnsToPageOne()
     {
-        Boot(newPlayer: true);
+        // A new player over the menu, after the tutorial (which otherwise starts at once).
+        Boot(newPlayer: true, beforeStart: () => PlayerPrefs.SetInt("isPassNewUserGuide", 1));
         Driver.RunFor(0.5f);
         var layer = LayerManager.showLayer(Consts.Layer.UnlockLayer)!.GetComponent<UnlockLayer>()!;
         layer.show(UnlockType.BulletTime);
