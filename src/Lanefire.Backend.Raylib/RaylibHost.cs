@@ -60,7 +60,8 @@ public sealed class RaylibHost : IDisposable
 
                 Raylib_cs.Raylib.BeginDrawing();
                 DrawFrame(world);
-                var last = _options.Frames > 0 && _stats.Frames + 1 >= _options.Frames;
+                // A quit asked for during the step (a level that ended under --level) still gets its screenshot.
+                var last = (_options.Frames > 0 && _stats.Frames + 1 >= _options.Frames) || Application.QuitRequested;
                 if (last && _options.ScreenshotPath is { } path && !Screenshot.Write(path, _view)) exitCode = 1;
                 Raylib_cs.Raylib.EndDrawing();
                 _stats.FrameEnded();

@@ -87,8 +87,11 @@ internal sealed class LevelLauncher : Behaviour
         _ended = true;
         Debug.Log("--level: level " + _songId + " ended");
         if (GameObject.GetComponent<LevelAutoplayer>() is { } autoplayer) GameObject.World.Destroy(autoplayer);
-        if (_exitWhenDone) Application.Quit();
+        // The results come up before the program ends, so the last picture shows them.
+        if (_exitWhenDone) Invoke(quit, 3f);
     }
+
+    private void quit() => Application.Quit();
 
     // The window's focus is handed to the game once it has had focus at all: a window that never had focus (no
     // window manager) plays on.
