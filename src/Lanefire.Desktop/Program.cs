@@ -61,6 +61,7 @@ public static class Program
             else if (cmd.Panel is { } panel) PanelPreview.Build(panel, cmd.PanelLanguage);
             else SceneCatalog.TryBuild(cmd.Scene, cmd);
             if (cmd.Goto is not null) MenuGoto.Schedule(cmd.Goto);
+            if (cmd.Autoplay && cmd.Level is null) DemoPlayer.Begin();
             WindowHost.isFullScreen = RaylibHost.IsFullScreen;
             WindowHost.toggleFullScreen = RaylibHost.ToggleFullScreen;
             var options = new HostOptions

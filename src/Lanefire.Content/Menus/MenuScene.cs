@@ -28,6 +28,9 @@ public static class MenuScene
         shell.bg_up = up.GameObject;
 
         shell.MainLayerPlayer = buildPlayerHolder(world);
+        // The character faces the menu's camera.
+        shell.MainLayerPlayer.Transform.LocalEulerAngles = new Vector3(0, 180f, 0);
+        MenuStage.build(world, shell.MainLayerPlayer);
         if (hiddenUntilSplashEnds) shell.MainLayerPlayer.SetActive(false);
 
         connectPanels();
