@@ -68,8 +68,8 @@ public sealed class DownloadFallbackTests : IAsyncLifetime
         }
     }
 
-    [Fact]
-    public void LevelSong_FallsBackOverThreeServers_OnlyTheWholeFileArrives()
+    /// <summary>A world with the downloader: signed addresses at the wrong-key server, the unsigned form at the good one.</summary>
+    private WorldDriver StartDownloader()
     {
         _world = new World();
         BuildSettings.current = new BuildSettings
@@ -80,10 +80,16 @@ public sealed class DownloadFallbackTests : IAsyncLifetime
             urlSignKey = ServerFixture.Key,
         };
         PlatformServices.analytics = new Events(_events);
-        var services = new GameObject("Services");
-        services.AddComponent<DownScript>();
+        new GameObject("Services").AddComponent<DownScript>();
         var driver = new WorldDriver(_world);
         driver.RunFrames(1);
+        return driver;
+    }
+
+    [Fact]
+    public void LevelSong_FallsBackOverThreeServers_OnlyTheWholeFileArrives()
+    {
+        var driver = StartDownloader();
         FirebaseUtil.init();
         driver.RunFrames(1);
 
@@ -123,18 +129,7 @@ public sealed class DownloadFallbackTests : IAsyncLifetime
     [Fact]
     public void AllThreeFail_ReportsFailOnce_NoFileUnderTheFinalName()
     {
-        _world = new World();
-        BuildSettings.current = new BuildSettings
-        {
-            songCdnBaseUrl = _wrongKey.Host.BaseAddress.ToString(),
-            auditionCdnBaseUrl = _wrongKey.Host.BaseAddress.ToString(),
-            fallbackBaseUrl = _good.Host.BaseAddress.ToString(),
-            urlSignKey = ServerFixture.Key,
-        };
-        PlatformServices.analytics = new Events(_events);
-        new GameObject("Services").AddComponent<DownScript>();
-        var driver = new WorldDriver(_world);
-        driver.RunFrames(1);
+        var driver = StartDownloader();
         var results = new List<DownScript.DownResult>();
         MainLayerScript.downSong("a4999r", true, r => results.Add(r));
         driver.RunUntil(() => results.Count > 0, 20f);
