@@ -125,7 +125,7 @@ public class ChartConsistencyTests
     [Fact]
     public void Charts_DifficultyRisesAcrossTheCatalogue()
     {
-        var stats = SongCatalogue.All.Select(e => (e.Difficulty, Stats: ChartStats.Of(Composer.Compose(Score(e.Id)), Chart(e.Id)))).ToList();
+        var stats = SongCatalogue.All.Select(e => (e.Difficulty, Stats: ChartStats.Of(new CompositionMusic(Composer.Compose(Score(e.Id))), Chart(e.Id)))).ToList();
         var easiest = stats.MinBy(s => s.Difficulty).Stats.ActiveBlocksPerSecond;
         var hardest = stats.MaxBy(s => s.Difficulty).Stats.ActiveBlocksPerSecond;
         Assert.InRange(easiest, 1.2, 1.9);

@@ -13,29 +13,11 @@ public static class ChartStep
     /// <summary>File extension of note files (the chart tool names its output after the whole file name).</summary>
     public const string NoteExtension = ".notes";
 
-    /// <summary>Cues whose chart comes within 4 % of the song's target density: chord groups add blocks
-    /// beyond one per cue, so the cue budget is corrected from the measured chart a few times.</summary>
+    /// <summary>The charter's cues of a composition (see <see cref="Charter.Calibrated"/>).</summary>
     /// <param name="comp">The composition.</param>
     /// <param name="audible">When given, whether the render has an audible attack at a moment (seconds).</param>
-    public static List<ChartCue> Calibrated(Composition comp, Func<double, bool>? audible = null)
-    {
-        var target = ChartRules.TargetBlocksPerSecond(comp.Score.Difficulty);
-        var scale = 1.0;
-        var cues = CueExtractor.Extract(comp, scale, audible);
-        for (var iteration = 0; iteration < 4; iteration++)
-        {
-            var measured = ChartStats.Of(comp, ChartBuilder.Build(comp, cues)).ActiveBlocksPerSecond;
-            if (Math.Abs(measured / target - 1) < 0.04)
-            {
-                break;
-            }
-
-            scale *= target / measured;
-            cues = CueExtractor.Extract(comp, scale, audible);
-        }
-
-        return cues;
-    }
+    public static List<ChartCue> Calibrated(Composition comp, Func<double, bool>? audible = null) =>
+        Charter.Calibrated(new CompositionMusic(comp), audible);
 
     /// <summary>Decibels of attack a charted moment needs in the render beyond what the content check asks of
     /// the encoded song, so the block keeps its attack through the encoder.</summary>
@@ -89,9 +71,9 @@ public static class ChartStep
             }
 
             var comp = comps[e.Id];
-            var records = ChartBuilder.Build(comp, cues);
+            var records = ChartBuilder.Build(new CompositionMusic(comp), cues);
             File.WriteAllText(Path.Combine(paths.Datas, e.Id + ".json"), ChartJson.Write(records));
-            log.WriteLine(ChartStats.Of(comp, records));
+            log.WriteLine(ChartStats.Of(new CompositionMusic(comp), records));
         }
     }
 }

@@ -18,7 +18,7 @@ public static class ReportStep
             var e = songs[i];
             var score = ScoreFile.Load(paths.ScoreOf(e.Id));
             var comp = Composer.Compose(score);
-            var stats = ChartStats.Of(comp, ChartJson.Read(Path.Combine(paths.Datas, e.Id + ".json")));
+            var stats = ChartStats.Of(new CompositionMusic(comp), ChartJson.Read(Path.Combine(paths.Datas, e.Id + ".json")));
             var m = AudioReport.Measure(e.Id, Mp3Decoder.Decode(AudioLayout.SongFiles(paths, e)[0]));
             rows[i] = $"| {e.Id} | {score.Title} | {score.Style} | {score.Bpm:0} | {m.Seconds:F1} s | {stats.Blocks} | {stats.BlocksPerSecond:F2} / {stats.ActiveBlocksPerSecond:F2} | {m.Lufs:F1} LUFS | {m.SamplePeakDb:F2} dBFS ({m.TruePeakDb:F2} dBTP) | {m.LongestInnerSilence:F2} s |";
         });

@@ -1,4 +1,4 @@
-namespace Lanefire.SongForge.Charts;
+namespace Lanefire.Analysis.Charting;
 
 /// <summary>Expands chart rows into elements the way the game does (every obstacle placed; random lanes excluded).</summary>
 public static class ChartExpander

@@ -1,4 +1,4 @@
-namespace Lanefire.SongForge.Charts;
+namespace Lanefire.Analysis.Charting;
 
 /// <summary>
 /// The block-group table: every group a chart may name, by id. Parts are separated by "&amp;"; a part's

@@ -1,4 +1,4 @@
-namespace Lanefire.SongForge.Charts;
+namespace Lanefire.Analysis.Charting;
 
 /// <summary>
 /// Two model players steering through a chart: an eager one who leaves for the next block as soon as the

@@ -1,4 +1,4 @@
-namespace Lanefire.SongForge.Charts;
+namespace Lanefire.Analysis.Charting;
 
 /// <summary>Element codes of block groups, as the game numbers them.</summary>
 public static class BlockCode

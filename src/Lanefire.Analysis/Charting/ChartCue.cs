@@ -1,4 +1,4 @@
-namespace Lanefire.SongForge.Charts;
+namespace Lanefire.Analysis.Charting;
 
 /// <summary>A moment the chart marks: position in 1/32 beats, length in 1/32 beats, and what sounds there.</summary>
 public sealed record ChartCue(long Unit, long LengthUnits, string Name)

@@ -1,4 +1,4 @@
-namespace Lanefire.SongForge.Charts;
+namespace Lanefire.Analysis.Charting;
 
 /// <summary>The timing rules every chart keeps.</summary>
 public static class ChartRules

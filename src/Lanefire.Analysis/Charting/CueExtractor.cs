@@ -1,7 +1,4 @@
-using Lanefire.SongForge.Catalogue;
-using Lanefire.SongForge.Music;
-
-namespace Lanefire.SongForge.Charts;
+namespace Lanefire.Analysis.Charting;
 
 /// <summary>
 /// Chooses the moments a chart marks from the composition's notes. Every sixteenth where a charted
@@ -32,13 +29,11 @@ public static class CueExtractor
 
     /// <summary>Bullet-time row times in seconds for a composition (before the first drop, and before the
     /// second drop on harder songs).</summary>
-    public static List<double> BulletTimes(Composition comp)
+    public static List<double> BulletTimes(ChartMusic comp)
     {
-        var drops = comp.Sections.Where(s => s.Section.Kind == "drop").ToList();
-        var count = comp.Score.Difficulty >= 0.4 && comp.Score.Id != CatalogueEntry.TutorialSong ? 2 : 1;
-        var sixteenth = comp.Score.BeatSeconds / 4;
-        return drops.Take(count)
-            .Select(d => Math.Round((comp.Seconds(d.StartBeat) - ChartRules.BulletRowToSlowPhase) / sixteenth) * sixteenth)
+        var count = comp.Difficulty >= 0.4 && !comp.IsTutorial ? 2 : 1;
+        return comp.BulletDrops(count)
+            .Select(d => comp.SnapToSixteenth(comp.Seconds(d.StartBeat) - ChartRules.BulletRowToSlowPhase))
             .ToList();
     }
 
@@ -47,11 +42,10 @@ public static class CueExtractor
     /// <param name="budgetScale">Scales the block budget.</param>
     /// <param name="audible">When given, whether the rendered song has an attack the player hears at a moment
     /// (seconds); moments without one get no block.</param>
-    public static List<ChartCue> Extract(Composition comp, double budgetScale = 1.0, Func<double, bool>? audible = null)
+    public static List<ChartCue> Extract(ChartMusic comp, double budgetScale = 1.0, Func<double, bool>? audible = null)
     {
-        var score = comp.Score;
-        var d = score.Difficulty;
-        var tutorial = score.Id == CatalogueEntry.TutorialSong;
+        var d = comp.Difficulty;
+        var tutorial = comp.IsTutorial;
         var bullets = BulletTimes(comp);
         var end = comp.Seconds(comp.Sections[^1].EndBeat) - 0.5;
         var candidates = Candidates(comp)
@@ -60,7 +54,7 @@ public static class CueExtractor
             .Where(c => !bullets.Any(b => c.Time >= b - ChartRules.BulletClearBefore && c.Time <= b + ChartRules.BulletClearAfter))
             .ToList();
 
-        var minGap = ChartRules.GridGap(ChartRules.MinCueGap(d), score.BeatSeconds);
+        var minGap = ChartRules.GridGap(ChartRules.MinCueGap(d), comp.BeatSeconds);
         var chosen = new List<Candidate>();
         var capacity = comp.Sections.Select(s => Pick(candidates.Where(c => c.Section == s.Index), int.MaxValue, minGap, tutorial, chosen).Count).ToArray();
         var budgets = Budgets(comp, bullets, end, capacity, budgetScale);
@@ -75,7 +69,7 @@ public static class CueExtractor
         var cues = chosen.Select(c => new ChartCue(c.Unit, c.Length, c.Name)).ToList();
         foreach (var b in bullets)
         {
-            cues.Add(new ChartCue((long)Math.Round(b / score.BeatSeconds * ChartCue.UnitsPerBeat), ChartCue.UnitsPerBeat, ChartCue.Bullet));
+            cues.Add(new ChartCue((long)Math.Round(comp.BeatAt(b) * ChartCue.UnitsPerBeat), ChartCue.UnitsPerBeat, ChartCue.Bullet));
         }
 
         var plane = PlaneCue(comp, cues, minGap);
@@ -113,11 +107,10 @@ public static class CueExtractor
         return taken;
     }
 
-    private static ChartCue? PlaneCue(Composition comp, List<ChartCue> cues, double minGap)
+    private static ChartCue? PlaneCue(ChartMusic comp, List<ChartCue> cues, double minGap)
     {
         // The widest free moment of the last drop that has one (its first two bars stay for the drop itself).
-        var bps = comp.Score.BeatSeconds;
-        foreach (var drop in comp.Sections.Where(s => s.Section.Kind == "drop").Reverse())
+        foreach (var drop in comp.Sections.Where(s => s.Kind == "drop").Reverse())
         {
             var from = (long)((drop.StartBeat + 8) * ChartCue.UnitsPerBeat);
             var to = (long)(drop.EndBeat * ChartCue.UnitsPerBeat);
@@ -126,9 +119,9 @@ public static class CueExtractor
             var bestGap = 0.0;
             for (var i = 0; i + 1 < inDrop.Count; i++)
             {
-                var gap = (inDrop[i + 1].Unit - inDrop[i].Unit) / (double)ChartCue.UnitsPerBeat * bps;
+                var gap = comp.UnitSpanSeconds(inDrop[i].Unit, inDrop[i + 1].Unit);
                 var mid = (long)Math.Round((inDrop[i].Unit + inDrop[i + 1].Unit) / 2 / 8.0) * 8;
-                var clear = Math.Min(mid - inDrop[i].Unit, inDrop[i + 1].Unit - mid) / (double)ChartCue.UnitsPerBeat * bps;
+                var clear = Math.Min(comp.UnitSpanSeconds(inDrop[i].Unit, mid), comp.UnitSpanSeconds(mid, inDrop[i + 1].Unit));
                 if (gap > bestGap && gap >= Math.Max(0.25, minGap) && clear >= ChartRules.MinRowGap)
                 {
                     bestGap = gap;
@@ -145,9 +138,9 @@ public static class CueExtractor
         return null;
     }
 
-    private static ChartCue? PlaneInPlaceOf(Composition comp, List<ChartCue> cues)
+    private static ChartCue? PlaneInPlaceOf(ChartMusic comp, List<ChartCue> cues)
     {
-        var drop = comp.Sections.LastOrDefault(s => s.Section.Kind == "drop");
+        var drop = comp.Sections.LastOrDefault(s => s.Kind == "drop");
         if (drop == null)
         {
             return null;
@@ -159,11 +152,10 @@ public static class CueExtractor
         return offBeats.Count == 0 ? null : offBeats[offBeats.Count / 2];
     }
 
-    private static int[] Budgets(Composition comp, List<double> bullets, double end, int[] capacity, double budgetScale)
+    private static int[] Budgets(ChartMusic comp, List<double> bullets, double end, int[] capacity, double budgetScale)
     {
-        var score = comp.Score;
-        var tutorial = score.Id == CatalogueEntry.TutorialSong;
-        var total = ChartRules.TargetBlocksPerSecond(score.Difficulty);
+        var tutorial = comp.IsTutorial;
+        var total = ChartRules.TargetBlocksPerSecond(comp.Difficulty);
         var shares = new double[comp.Sections.Count];
         var avail = new double[comp.Sections.Count];
         for (var i = 0; i < comp.Sections.Count; i++)
@@ -180,7 +172,7 @@ public static class CueExtractor
             }
 
             avail[i] = Math.Max(0, seconds);
-            var factor = s.Section.Kind switch
+            var factor = s.Kind switch
             {
                 "intro" => 0.45,
                 "verse" => 0.85,
@@ -233,11 +225,11 @@ public static class CueExtractor
         return result;
     }
 
-    private static List<Candidate> Candidates(Composition comp)
+    private static List<Candidate> Candidates(ChartMusic comp)
     {
         var result = new List<Candidate>();
-        var byUnit = new SortedDictionary<long, List<NoteEvent>>();
-        foreach (var e in comp.AllEvents)
+        var byUnit = new SortedDictionary<long, List<ChartNote>>();
+        foreach (var e in comp.Notes)
         {
             if (!RoleWeight.ContainsKey(e.Role) && !StrikeRoles.Contains(e.Role))
             {
@@ -253,7 +245,7 @@ public static class CueExtractor
             var unit = (long)Math.Round(e.StartBeat * ChartCue.UnitsPerBeat);
             if (!byUnit.TryGetValue(unit, out var list))
             {
-                byUnit[unit] = list = new List<NoteEvent>();
+                byUnit[unit] = list = new List<ChartNote>();
             }
 
             list.Add(e);
@@ -263,7 +255,7 @@ public static class CueExtractor
         {
             var beat = (double)unit / ChartCue.UnitsPerBeat;
             var section = comp.SectionAt(beat);
-            var strikes = section.Section.Kind == "breakdown" ? BreakdownStrikeRoles : StrikeRoles;
+            var strikes = section.Kind == "breakdown" ? BreakdownStrikeRoles : StrikeRoles;
             if (!all.Any(e => strikes.Contains(e.Role)))
             {
                 continue;
@@ -286,7 +278,7 @@ public static class CueExtractor
         return result;
     }
 
-    private static string Name(List<NoteEvent> events)
+    private static string Name(List<ChartNote> events)
     {
         var tokens = new List<string>();
         foreach (var role in TokenOrder)

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Lanefire.SongForge.Charts;
+namespace Lanefire.Analysis.Charting;
 
 /// <summary>One chart row: a block group placed at a moment, its first element on a 1-based lane.</summary>
 public sealed class ChartRecord

@@ -1,7 +1,7 @@
-namespace Lanefire.SongForge.Dsp;
+namespace Lanefire.Analysis.Charting;
 
 /// <summary>
-/// SplitMix64 generator: every random choice of composing and rendering comes from it, so a score renders
+/// SplitMix64 generator: every random choice of composing, rendering and charting comes from it, so a score renders
 /// to the same bytes on every run and every thread schedule.
 /// </summary>
 public struct Rng

@@ -1,8 +1,4 @@
-using Lanefire.SongForge.Catalogue;
-using Lanefire.SongForge.Dsp;
-using Lanefire.SongForge.Music;
-
-namespace Lanefire.SongForge.Charts;
+namespace Lanefire.Analysis.Charting;
 
 /// <summary>
 /// Lays cues out on the five lanes. Lead notes steer by the melody's contour (high notes right, low notes
@@ -14,12 +10,11 @@ namespace Lanefire.SongForge.Charts;
 public static class ChartBuilder
 {
     /// <summary>Chart rows of a composition from its cues (time order).</summary>
-    public static List<ChartRecord> Build(Composition comp, IReadOnlyList<ChartCue> cues)
+    public static List<ChartRecord> Build(ChartMusic comp, IReadOnlyList<ChartCue> cues)
     {
-        var score = comp.Score;
-        var d = score.Difficulty;
-        var rng = new Rng(Rng.Hash(score.Seed, 991));
-        var tutorial = score.Id == CatalogueEntry.TutorialSong;
+        var d = comp.Difficulty;
+        var rng = new Rng(Rng.Hash(comp.Seed, 991));
+        var tutorial = comp.IsTutorial;
         var ranges = LeadRanges(comp, cues);
         var records = new List<ChartRecord>();
         var slots = new List<Slot>();
@@ -56,7 +51,7 @@ public static class ChartBuilder
             var early = tutorial && t < ChartRules.TutorialSeconds;
             var maxJump = early ? 1 : MaxJump(gap, d);
             var span = comp.SectionAt(cue.Beat);
-            var kind = span.Section.Kind;
+            var kind = span.Kind;
             var beatUnit = cue.Unit % ChartCue.UnitsPerBeat == 0;
 
             var chordSize = cue.ChordSize ?? 0;
@@ -210,7 +205,7 @@ public static class ChartBuilder
         return d < 0.15 ? p * 0.5 : p;
     }
 
-    private static (int Id, int Width) ChordGroup(double d, string kind, ChartCue cue, SectionSpan span, Composition comp, ref Rng rng)
+    private static (int Id, int Width) ChordGroup(double d, string kind, ChartCue cue, ChartSection span, ChartMusic comp, ref Rng rng)
     {
         var options = new List<int> { BlockGroups.Pair };
         if (d >= 0.35)
@@ -235,16 +230,15 @@ public static class ChartBuilder
         return (id, BlockGroups.Parts(id).Length);
     }
 
-    private static Dictionary<int, (int Min, int Max)> LeadRanges(Composition comp, IReadOnlyList<ChartCue> cues) =>
+    private static Dictionary<int, (int Min, int Max)> LeadRanges(ChartMusic comp, IReadOnlyList<ChartCue> cues) =>
         cues.Where(c => c.LeadPitch != null)
             .GroupBy(c => comp.SectionAt(c.Beat).Index)
             .ToDictionary(g => g.Key, g => (g.Min(c => c.LeadPitch!.Value), g.Max(c => c.LeadPitch!.Value)));
 
-    private static void AddObstacles(Composition comp, List<ChartRecord> records, List<Slot> slots, ref Rng rng)
+    private static void AddObstacles(ChartMusic comp, List<ChartRecord> records, List<Slot> slots, ref Rng rng)
     {
-        var d = comp.Score.Difficulty;
-        var tutorial = comp.Score.Id == CatalogueEntry.TutorialSong;
-        var sixteenth = comp.Score.BeatSeconds / 4;
+        var d = comp.Difficulty;
+        var tutorial = comp.IsTutorial;
         var times = records.Select(r => r.Time).ToList();
         var bullets = records.Where(r => r.Id == BlockGroups.BulletMarker).Select(r => r.Time).ToList();
         bool Free(double t) => times.All(x => Math.Abs(x - t) >= ChartRules.MinRowGap - 1e-6)
@@ -279,7 +273,7 @@ public static class ChartBuilder
             var last = slots[run];
             if (d >= 0.55 && a.Kind == "drop" && a.Lo == a.Hi && run > i && last.Time - a.Time >= 0.3 && rng.Chance(0.8))
             {
-                var tw = Grid(a.Time - 0.43, last.Time - 0.53, sixteenth, Free);
+                var tw = Grid(comp, a.Time - 0.43, last.Time - 0.53, Free);
                 if (tw is { } wt)
                 {
                     records.Add(new ChartRecord { Id = BlockGroups.WallByGapLane[a.Lo], Time = wt, Road = 1, IsSpecial = true });
@@ -291,7 +285,7 @@ public static class ChartBuilder
             // An obstacle in the lane just left, on an off-beat before the next block.
             if (gap >= 0.3 && a.Lo == a.Hi && b.Lo != a.Lo && rng.Chance((0.12 + 0.5 * d) * kindFactor))
             {
-                var to = Grid(Math.Max(a.Time + 0.15, b.Time - 0.45), b.Time - 0.15, sixteenth, Free);
+                var to = Grid(comp, Math.Max(a.Time + 0.15, b.Time - 0.45), b.Time - 0.15, Free);
                 if (to is { } ot)
                 {
                     records.Add(new ChartRecord { Id = BlockGroups.Obstacle, Time = ot, Road = a.Lo + 1 });
@@ -324,23 +318,21 @@ public static class ChartBuilder
         }
     }
 
-    private static double? Grid(double from, double to, double sixteenth, Func<double, bool> free)
+    private static double? Grid(ChartMusic comp, double from, double to, Func<double, bool> free)
     {
         if (to < from)
         {
             return null;
         }
 
-        // The latest free sixteenth in the window, off-beats first.
-        var points = new List<double>();
-        for (var k = Math.Floor(to / sixteenth + 1e-9); k * sixteenth >= from - 1e-9; k--)
+        // The latest free sixteenth of the song's beat grid in the window, off-beats first.
+        var points = new List<(double T, bool OnBeat)>();
+        for (var k = comp.SixteenthAtOrBefore(to); comp.SixteenthSeconds(k) >= from - 1e-9; k--)
         {
-            points.Add(k * sixteenth);
+            points.Add((comp.SixteenthSeconds(k), k % 4 == 0));
         }
 
-        var offBeats = points.Where(p => Math.Round(p / sixteenth) % 4 != 0);
-        var onBeats = points.Where(p => Math.Round(p / sixteenth) % 4 == 0);
-        foreach (var p in offBeats.Concat(onBeats))
+        foreach (var (p, _) in points.Where(p => !p.OnBeat).Concat(points.Where(p => p.OnBeat)))
         {
             if (free(p))
             {
