@@ -5,7 +5,7 @@ namespace Lanefire.Bench;
 /// <summary>Benchmarks: MP3 decode speed, mixer cost, clock smoothness, audio/visual sync on a sound server, level worlds, level timing. Run in Release.</summary>
 public static class Program
 {
-    /// <summary>Runs the benchmarks named on the command line (decode, mixer, clock, avsync, worlds, level), or decode, mixer, clock, worlds and level.</summary>
+    /// <summary>Runs the benchmarks named on the command line (decode, mixer, clock, avsync, worlds, level, analysis), or decode, mixer, clock, worlds and level.</summary>
     public static int Main(string[] args)
     {
         Debug.WriteToConsole = false;
@@ -20,8 +20,9 @@ public static class Program
                 case "avsync": return AvSyncBench.Run(args);
                 case "worlds": WorldsBench.Run(); break;
                 case "level": LevelBench.Run(); break;
+                case "analysis": return AnalysisBench.Run();
                 default:
-                    Console.Error.WriteLine($"unknown benchmark {name}; use decode, mixer, clock, avsync, worlds or level");
+                    Console.Error.WriteLine($"unknown benchmark {name}; use decode, mixer, clock, avsync, worlds, level or analysis");
                     return 2;
             }
         }
