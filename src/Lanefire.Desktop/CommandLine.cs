@@ -7,7 +7,7 @@ internal sealed class CommandLine
 {
     /// <summary>The usage text printed for a bad command line.</summary>
     public const string Usage =
-        "usage: Lanefire [--data-dir PATH] [--scene NAME] [--screenshot PATH] [--frames N] [--bench-fps] [--window-height PX] [--window-size WxH] [--song-cdn URL] [--audition-cdn URL] [--fallback-url URL] [--time-url URL] [--debug-config] [--world 1-6] [--color 1-3] [--language CODE] [--goto SCREEN] [--panel shop[:scene|skin|weapon|gold]|sign|set[:aim]|debug] [--panel-lang CODE] [--level SONG_ID] [--autoplay]";
+        "usage: Lanefire [--data-dir PATH] [--scene NAME] [--screenshot PATH] [--frames N] [--bench-fps] [--window-height PX] [--window-size WxH] [--song-cdn URL] [--audition-cdn URL] [--fallback-url URL] [--time-url URL] [--debug-config] [--world 1-6] [--color 1-3] [--language CODE] [--goto SCREEN] [--panel shop[:scene|skin|weapon|gold]|sign|set[:aim]|debug] [--panel-lang CODE] [--level SONG_ID] [--autoplay] [--import PATH [--difficulty easy|normal|hard]]";
 
     /// <summary>The user's data folder, or null for the default.</summary>
     public string? DataDir { get; private set; }
@@ -59,6 +59,12 @@ internal sealed class CommandLine
     /// <summary>The autoplayer steers and shoots (a demo mode).</summary>
     public bool Autoplay { get; private set; }
 
+    /// <summary>An MP3 or WAV file to import into "My music" (then the program exits), or null.</summary>
+    public string? ImportPath { get; private set; }
+
+    /// <summary>Difficulty of the imported song's chart ("easy", "normal", "hard").</summary>
+    public string ImportDifficulty { get; private set; } = "normal";
+
     /// <summary>Parses the arguments; on a bad command line returns null and a message.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
     {
@@ -97,6 +103,8 @@ internal sealed class CommandLine
                     case "--panel-lang": c.PanelLanguage = NotEmpty(name, Value()).ToUpperInvariant(); break;
                     case "--level": c.Level = Positive(name, Value()); break;
                     case "--autoplay": c.Autoplay = true; break;
+                    case "--import": c.ImportPath = NotEmpty(name, Value()); break;
+                    case "--difficulty": c.ImportDifficulty = OneOf(name, Value().ToLowerInvariant(), "easy", "normal", "hard"); break;
                     default: throw new FormatException($"unknown option {args[i]}");
                 }
             }
@@ -116,6 +124,9 @@ internal sealed class CommandLine
         var eq = arg.IndexOf('=');
         return arg.StartsWith("--", StringComparison.Ordinal) && eq > 0 ? (arg[..eq], arg[(eq + 1)..]) : (arg, null);
     }
+
+    private static string OneOf(string name, string v, params string[] allowed) =>
+        allowed.Contains(v) ? v : throw new FormatException($"{name} must be one of {string.Join(", ", allowed)}");
 
     private static string NotEmpty(string name, string v) =>
         string.IsNullOrWhiteSpace(v) ? throw new FormatException($"{name} needs a value") : v;

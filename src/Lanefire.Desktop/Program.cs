@@ -35,6 +35,7 @@ public static class Program
         if (cmd.DataDir is not null) Application.PersistentDataPath = cmd.DataDir;
         OpenLog();
         var dataDir = Application.PersistentDataPath;
+        if (cmd.ImportPath is not null) return ImportCommand.Run(cmd.ImportPath, cmd.ImportDifficulty, dataDir, Console.Out, Console.Error);
         // Two copies on one profile would each write their own stale values; the lock lives until the store is closed.
         using var instance = InstanceLock.Acquire(dataDir);
         if (instance.State == InstanceLockState.HeldByAnother)
