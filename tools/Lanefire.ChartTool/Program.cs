@@ -6,9 +6,15 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "autochart")
+        {
+            return AutoChartCommand.Run(args.Skip(1).ToArray(), Console.Out, Console.Error);
+        }
+
         if (args.Length > 2 || args.Any(a => a is "-h" or "--help"))
         {
             Console.WriteLine("usage: Lanefire.ChartTool [inputFolder] [outputFolder]");
+            Console.WriteLine("       Lanefire.ChartTool autochart IN.mp3|IN.wav OUT.json [easy|normal|hard]");
             Console.WriteLine("Converts every note file of inputFolder into a note list in outputFolder (appending).");
             return args.Length > 2 ? 2 : 0;
         }

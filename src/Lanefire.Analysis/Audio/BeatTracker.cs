@@ -39,7 +39,7 @@ public static class BeatTracker
             for (var lag = mainLag * 0.7; lag <= mainLag * 1.45; lag += 0.25)
             {
                 // Staying near the main tempo is preferred; a clearly better comb elsewhere wins.
-                var score = TempoEstimator.Comb(ac, lag) * Math.Exp(-0.5 * Math.Pow(Math.Log(lag / mainLag) / 0.12, 2));
+                var score = TempoEstimator.Comb(ac, lag) * Math.Exp(-0.5 * Math.Pow(Math.Log(lag / mainLag) / 0.25, 2));
                 if (score > bestScore)
                 {
                     bestScore = score;
