@@ -28,7 +28,7 @@ public sealed class MusicImporter
     /// <summary>Name of the description file in a song's folder.</summary>
     public const string InfoFile = "song.json";
 
-    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
+    private readonly JsonSerializerOptions _json = new() { WriteIndented = true };
 
     /// <summary>An importer storing under "music" of a data folder.</summary>
     public MusicImporter(string dataFolder)
@@ -208,7 +208,7 @@ public sealed class MusicImporter
             Directory.CreateDirectory(staging);
             File.WriteAllBytes(Path.Combine(staging, song.File), audio);
             File.WriteAllText(Path.Combine(staging, song.SongId + ".json"), chart);
-            File.WriteAllText(Path.Combine(staging, InfoFile), JsonSerializer.Serialize(song, Json));
+            File.WriteAllText(Path.Combine(staging, InfoFile), JsonSerializer.Serialize(song, _json));
             Directory.Move(staging, FolderOf(song.SongId));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
