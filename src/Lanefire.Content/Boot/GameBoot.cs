@@ -15,6 +15,8 @@ public static class GameBoot
     {
         services ??= new BootServices();
         ContentRegistry.registerAll();
+        // Charts of the player's imported songs load like ours, by song id.
+        ImportedCharts.install();
         if (services.Settings != null) BuildSettings.current = services.Settings;
         if (services.Analytics != null) PlatformServices.analytics = services.Analytics;
         if (services.Attribution != null) PlatformServices.attribution = services.Attribution;

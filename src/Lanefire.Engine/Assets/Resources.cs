@@ -85,11 +85,14 @@ public static class Resources
     {
         if (typeof(T) == typeof(TextAsset))
         {
+            // A content file first; without one, added loaders may still supply the text (charts of imported songs).
             var file = FindFile(path, ".json", ".txt", ".bytes", "");
-            if (file is null) return null;
-            var text = File.ReadAllText(file, new UTF8Encoding(false));
-            if (text.Length > 0 && text[0] == '\uFEFF') text = text[1..];
-            return new TextAsset(path, text) as T;
+            if (file is not null)
+            {
+                var text = File.ReadAllText(file, new UTF8Encoding(false));
+                if (text.Length > 0 && text[0] == '\uFEFF') text = text[1..];
+                return new TextAsset(path, text) as T;
+            }
         }
         if (typeof(T) == typeof(Prefab))
         {
