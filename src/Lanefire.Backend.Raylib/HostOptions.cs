@@ -29,4 +29,7 @@ public sealed class HostOptions
 
     /// <summary>When the process started, for the time-to-first-frame figure; null measures from the host's start.</summary>
     public DateTime? ProcessStartUtc { get; init; }
+
+    /// <summary>Called on the main thread, before the frame's step, with the paths of files dropped onto the window.</summary>
+    public Action<string[]>? FilesDropped { get; init; }
 }

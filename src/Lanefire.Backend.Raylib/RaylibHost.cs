@@ -52,6 +52,7 @@ public sealed class RaylibHost : IDisposable
             {
                 _view = GameView.Fit(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
                 _input.Poll(_view);
+                if (_options.FilesDropped is { } dropped && DroppedFiles.Take() is { Length: > 0 } paths) dropped(paths);
                 if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
                 var dt = _options.FixedFrameTime ?? Raylib_cs.Raylib.GetFrameTime();
                 world.Step(dt);

@@ -75,6 +75,8 @@ public static class Program
                 // Screenshots step a fixed 1/60 s so the same command gives the same picture.
                 FixedFrameTime = cmd.ScreenshotPath is null ? null : 1f / 60f,
                 ProcessStartUtc = started,
+                // A song dropped onto the window is imported into My music.
+                FilesDropped = paths => _ = DroppedMusic.importAsync(paths, dataDir),
             };
             using var host = new RaylibHost(options);
             try
