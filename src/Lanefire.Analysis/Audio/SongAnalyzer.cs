@@ -9,7 +9,7 @@ public static class SongAnalyzer
     public const double DoubleBelowBpm = 92;
 
     /// <summary>Onset strength at the half-beats, against the beats', above which the tempo doubles.</summary>
-    public const double DoubleMidpointRatio = 0.6;
+    public const double DoubleMidpointRatio = 0.35;
 
     /// <summary>Stages reported to a progress callback, in order.</summary>
     public const int Stages = 4;

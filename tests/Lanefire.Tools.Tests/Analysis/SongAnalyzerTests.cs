@@ -67,6 +67,34 @@ public class SongAnalyzerTests
         Assert.InRange(60 / ((late[^1] - late[0]) / (late.Count - 1)), to * 0.98, to * 1.02);
     }
 
+    [Theory]
+    [InlineData(172.0)]
+    [InlineData(176.0)]
+    public void DrumAndBassBreak_IsTakenAtItsFullTempo_NotHalf(double bpm)
+    {
+        // The two-step: kick on 1 and the "and" of 3, snare on 2 and 4, hats on every eighth.
+        var m = new DrumMachine(45);
+        var beats = DrumMachine.Beats(0.3, 44.5, bpm, bpm, 0, 0);
+        for (var i = 0; i + 1 < beats.Count; i++)
+        {
+            var half = (beats[i + 1] - beats[i]) / 2;
+            switch (i % 4)
+            {
+                case 0: m.Kick(beats[i]); break;
+                case 2: m.Kick(beats[i] + half, 0.7); break;
+                default: m.Snare(beats[i], 0.6); break;
+            }
+
+            m.Hat(beats[i], 0.15);
+            m.Hat(beats[i] + half, 0.1);
+        }
+
+        var a = SongAnalyzer.AnalyzeMono(m.Samples, DrumMachine.Rate);
+
+        Assert.InRange(a.Bpm, bpm * 0.98, bpm * 1.02);
+        Assert.True(FMeasure(a.Beats, beats) >= 0.95, $"beat F-measure {FMeasure(a.Beats, beats):F3}");
+    }
+
     [Fact]
     public void DrumPattern_DownbeatAndTheLoudPart_AreFound()
     {
