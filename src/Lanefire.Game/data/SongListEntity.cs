@@ -16,8 +16,8 @@ public sealed class SongListEntity : TableEntity<SongListEntity, SongListData>
     /// <inheritdoc />
     protected override string fileName => "songlist";
 
-    /// <summary>The song with that song_id (not the row id), or null.</summary>
-    public SongListData? getDataById(int songId) => findFirst(r => r.song_id == songId);
+    /// <summary>The song with that song_id (not the row id), or null; the player's imported songs are found too.</summary>
+    public SongListData? getDataById(int songId) => findFirst(r => r.song_id == songId) ?? MyMusic.row(songId);
 
     /// <summary>
     /// Part <paramref name="type"/> (1-based) of the song's unlock text as an integer, or 0 when the text has fewer

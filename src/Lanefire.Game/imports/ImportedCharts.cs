@@ -14,6 +14,7 @@ public static class ImportedCharts
     public static void install(string? dataFolder = null)
     {
         var importer = new MusicImporter(dataFolder ?? Application.PersistentDataPath);
+        MyMusic.importer = importer;
         Resources.AddLoader<TextAsset>(path => load(importer, path));
     }
 

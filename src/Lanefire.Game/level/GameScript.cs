@@ -204,6 +204,12 @@ public partial class GameScript
             audio.playMusic("Audios/song/" + songID, false);
             audio.pauseMusic();
         }
+        else if (MyMusic.isImported(songID))
+        {
+            // The player's own song plays from its copy in the data folder.
+            var stored = MyMusic.audioPath(songID) ?? throw new InvalidOperationException("GameScript.init: imported song " + songID + " has no audio file");
+            audio.playMusicByDownFile(stored, false, () => AudioScript.getAudioScript().pauseMusic());
+        }
         else
         {
             var folder = DownScript.s_instance?.savePath ?? "";

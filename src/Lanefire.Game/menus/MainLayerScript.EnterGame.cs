@@ -11,7 +11,8 @@ public sealed partial class MainLayerScript
 
     /// <summary>
     /// Starts a level on <paramref name="songID"/> (<paramref name="isGuide"/>: the tutorial level) after the chart,
-    /// stamina and song-audio checks; a song that is neither shipped nor downloaded is downloaded first.
+    /// stamina and song-audio checks; a song that is neither shipped nor downloaded is downloaded first. The
+    /// player's imported songs play from their stored copy under the same stamina rule.
     /// </summary>
     public void enterGame(int songID, bool isGuide)
     {
@@ -25,6 +26,17 @@ public sealed partial class MainLayerScript
         var need = BaseConfigEntity.getInstance().getDataById(BaseConfigEntity.BaseConfigType.game_use_tili)?.function ?? 0;
         if (GameData.getBaseData(BaseData.tili) >= need)
         {
+            if (MyMusic.isImported(songID))
+            {
+                // The player's own music is never downloaded: without its stored copy it cannot be played.
+                if (MyMusic.audioPath(songID) == null)
+                {
+                    ToastScript.show(LanguageManager.getValueByKey("song_error"));
+                    return;
+                }
+                createGameLayer(songID, isGuide);
+                return;
+            }
             var row = SongListEntity.getInstance().getDataById(songID);
             if (row is not { isInResources: true } && !File.Exists(downloadedSongPath(id)))
             {

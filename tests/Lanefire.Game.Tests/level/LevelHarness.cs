@@ -53,7 +53,8 @@ public sealed class LevelHarness
     public GameScript Create(int songId, bool isGuide)
     {
         var row = SongListEntity.getInstance().getDataById(songId)!;
-        if (!row.isInResources)
+        // Imported songs play from their stored copy; others not shipped are put where a download would have put them.
+        if (!row.isInResources && !MyMusic.isImported(songId))
         {
             var folder = DownScript.s_instance!.savePath;
             Directory.CreateDirectory(folder);
