@@ -9,7 +9,7 @@ internal sealed class MenuGoto : Behaviour
     private string _screen = "";
 
     /// <summary>The screen names accepted by --goto.</summary>
-    public const string Screens = "songs, hot, favourites, language, shop, settings, sign, results, results-fail, guide1, guide2, unlock-bullet[:page], unlock-plane[:page], gift";
+    public const string Screens = "songs, hot, favourites, mymusic, language, shop, settings, sign, results, results-fail, guide1, guide2, unlock-bullet[:page], unlock-plane[:page], gift";
 
     /// <summary>Schedules <paramref name="screen"/> to open 0.5 s after the menu's start-up.</summary>
     public static void Schedule(string screen)
@@ -28,6 +28,7 @@ internal sealed class MenuGoto : Behaviour
         {
             case "hot": menu.showTabSongType(1); break;
             case "favourites": menu.showTabSongType(2); break;
+            case "mymusic": menu.showTabSongType(MainLayerScript.MyMusicTab); break;
             case "language": LayerManager.showLayer(Consts.Layer.LanguageLayer); break;
             case "songs": menu.showTabBottom(0); break;
             case "shop": menu.showTabBottom(1); break;

@@ -138,9 +138,11 @@ public static class MainLayerTemplate
         // The list fills the space between the stage and the bottom tabs.
         var panel = UiBuilder.Rect("songPanel", parent, new Vector2(0, -330), new Vector2(W, 760));
         s.songPanel = panel.Transform;
-        s.btn_main = songTab(panel.Transform, "btn_main", -226, "song_all", s.onClickMain);
-        s.btn_hot = songTab(panel.Transform, "btn_hot", 0, "song_hot", s.onClickHot);
-        s.btn_Favorites = songTab(panel.Transform, "btn_Favorites", 226, "song_like", s.onClickFavorites);
+        // Four tabs across the list: all, hot, favourites and the player's own music.
+        s.btn_main = songTab(panel.Transform, "btn_main", -261, "song_all", s.onClickMain);
+        s.btn_hot = songTab(panel.Transform, "btn_hot", -87, "song_hot", s.onClickHot);
+        s.btn_Favorites = songTab(panel.Transform, "btn_Favorites", 87, "song_like", s.onClickFavorites);
+        s.btn_myMusic = songTab(panel.Transform, "btn_myMusic", 261, "song_mine", s.onClickMyMusic);
 
         // From just under the tabs down to the top of the bottom bar, so the last item is never under the tabs.
         var view = UiBuilder.Rect("ScrollView", panel.Transform, new Vector2(0, -12), new Vector2(W, 616));
@@ -158,12 +160,20 @@ public static class MainLayerTemplate
         scroll.Content = content.RectTransform;
         s.songListContent = content.Transform;
         s.songInfoDemo = SongItemTemplate.Build;
+
+        var empty = MenuUi.Sprite("myMusicEmpty", panel.Transform, new Vector2(0, 150), new Vector2(640, 260), MenuUi.Main("song_bg"));
+        empty.RaycastTarget = false;
+        MenuUi.Sprite("icon", empty.Transform, new Vector2(0, 66), new Vector2(96, 96), MenuUi.Main("mymusic_icon")).RaycastTarget = false;
+        var hint = MenuUi.Localized("Text", empty.Transform, new Vector2(0, -50), new Vector2(580, 130), "mymusic_empty", 26, Palette.Ink);
+        hint.Wrap = true;
+        empty.GameObject.SetActive(false);
+        s.myMusicEmpty = empty.GameObject;
     }
 
     private static Button songTab(Transform parent, string name, float x, string key, Action onClick)
     {
-        var button = MenuUi.SpriteButton(name, parent, new Vector2(x, 340), new Vector2(210, 64), MenuUi.Main("yq_2")).WithClick(onClick);
-        MenuUi.Localized("Text", button.Transform, Vector2.Zero, new Vector2(180, 52), key, 28, MainLayerScript.TabTextGrey, bold: true);
+        var button = MenuUi.SpriteButton(name, parent, new Vector2(x, 340), new Vector2(164, 64), MenuUi.Main("yq_2")).WithClick(onClick);
+        MenuUi.Localized("Text", button.Transform, Vector2.Zero, new Vector2(144, 52), key, 28, MainLayerScript.TabTextGrey, bold: true);
         return button;
     }
 

@@ -92,7 +92,18 @@ public static class MenuArt
             .Add("pinpu", 12, 8, (c, r) => RoundRect(c, r, 3, SKColors.White))
             .Add("stage", 256, 96, (c, r) => Ellipse(c, r, Palette.Cyan))
             .Add("laser", 32, 256, (c, r) => Beam(c, r, Palette.Magenta))
-            .Add("screen_glow", 128, 128, (c, r) => Glow(c, r, Palette.Violet));
+            .Add("screen_glow", 128, 128, (c, r) => Glow(c, r, Palette.Violet))
+            // My music: the remove button of an imported song and the icon its item shows in place of a song icon.
+            .Add("btn_remove", 56, 56, (c, r) =>
+            {
+                Circle(c, Inset(r, 3), Sk(Palette.Coral), new SKColor(255, 200, 190));
+                Glyph(c, MenuGlyphs.Cross(Inset(r, 16)), SKColors.White);
+            })
+            .Add("mymusic_icon", 124, 124, (c, r) =>
+            {
+                RoundRect(c, Inset(r, 2), 24, new SKColor(40, 24, 90));
+                Glyph(c, MenuGlyphs.Note(Inset(r, 30)), Sk(Palette.Cyan), glow: true);
+            });
         foreach (var (icon, size) in new[] { ("yinyue", 0), ("shop", 1), ("sz", 2) })
         {
             Func<SKRect, SKPath> glyph = size switch { 0 => MenuGlyphs.Note, 1 => MenuGlyphs.Bag, _ => MenuGlyphs.Gear };

@@ -6,7 +6,8 @@ namespace Lanefire.Content;
 
 /// <summary>
 /// One song of the list: icon with stars, number and audition button; name and artist; hot mark; heart; play
-/// button or the unlock buttons (gold with its price, advertisement). The list code fills it.
+/// button or the unlock buttons (gold with its price, advertisement); for an imported song a remove button in
+/// place of the heart. The list code fills it.
 /// </summary>
 public static class SongItemTemplate
 {
@@ -39,6 +40,8 @@ public static class SongItemTemplate
         MenuUi.Sprite("hot", t, new Vector2(-188, 48), new Vector2(34, 34), MenuUi.Main("hot")).RaycastTarget = false;
 
         MenuUi.SpriteButton("btn_aixin", t, new Vector2(96, 0), new Vector2(60, 60), MenuUi.Main("aixin_1"));
+        // Only the player's imported songs show it, where the heart would be.
+        MenuUi.SpriteButton("btn_remove", t, new Vector2(96, 0), new Vector2(56, 56), MenuUi.Main("btn_remove")).Transform.LocalScale = Vector3.Zero;
 
         var play = MenuUi.SpriteButton("btn_play", t, new Vector2(248, 0), new Vector2(150, 72), MenuUi.Main("btn_play"));
         MenuUi.Sprite("icon", play.Transform, new Vector2(-46, 0), new Vector2(34, 34), MenuUi.Main("icon_play")).RaycastTarget = false;

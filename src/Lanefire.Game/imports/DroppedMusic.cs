@@ -21,6 +21,7 @@ public static class DroppedMusic
                 ToastScript.show("Importing " + Path.GetFileName(path) + " ...");
                 var song = await importer.ImportAsync(path, ChartDifficulty.Normal);
                 message = "Added to My music: " + song.Title;
+                MainLayerScript.s_instance?.onMyMusicChanged();
                 Debug.Log($"imported {path} as song {song.SongId} ({song.Bpm} BPM)");
             }
             catch (ImportException e)

@@ -79,7 +79,14 @@ public static class MyMusic
             Debug.LogException("导入歌曲删除失败: " + songId.ToString(CultureInfo.InvariantCulture), e);
             return false;
         }
-        if (removed && GameData.getLocalSongData(songId) != null) GameData.changeLocalSongData(new LocalSongData(songId));
+        // The profile keeps the first record of an id, so the record itself is cleared.
+        if (removed && GameData.getLocalSongData(songId) is { } record)
+        {
+            record.isLike = 0;
+            record.isUnlock = 0;
+            record.starNum = 0;
+            GameData.changeLocalSongData(record);
+        }
         return removed;
     }
 }

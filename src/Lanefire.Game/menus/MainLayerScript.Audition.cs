@@ -52,6 +52,14 @@ public sealed partial class MainLayerScript
             pauseListenMusic(img);
             return;
         }
+        if (MyMusic.isImported(songId))
+        {
+            // The player's own song is its own audition, played from the stored copy.
+            if (MyMusic.audioPath(songId) is not { } stored) return;
+            tryListenMusic(img);
+            if (checkCanPlayTryMusic()) AudioScript.getAudioScript().playMusicByDownFile(stored, true, null);
+            return;
+        }
         var row = SongListEntity.getInstance().getDataById(songId);
         if (row == null) return;
         var clip = row.song_audition + "r";

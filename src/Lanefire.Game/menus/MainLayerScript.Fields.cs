@@ -10,6 +10,12 @@ public sealed partial class MainLayerScript
     /// <summary>Song-list tabs: all, hot, favourites; each has a child text "Text".</summary>
     public Button? btn_main, btn_hot, btn_Favorites;
 
+    /// <summary>The fourth song-list tab, the player's imported songs; has a child text "Text".</summary>
+    public Button? btn_myMusic;
+
+    /// <summary>What My music shows while it holds no song: how to import one.</summary>
+    public GameObject? myMusicEmpty;
+
     /// <summary>Bottom tabs: songs, shop, settings; each has a child image "Image".</summary>
     public Button? btn_songList, btn_shop, btn_set;
 
@@ -65,9 +71,13 @@ public sealed partial class MainLayerScript
     private readonly List<SongListData> list_waitAddSong = new();
     private Image? curTryListen;
     private bool curGameIsGuide;
+    private int curSongTab;
 
     /// <summary>The rows still to be added to the song list, in order.</summary>
     public IReadOnlyList<SongListData> waitAddSong => list_waitAddSong;
+
+    /// <summary>The song-list tab shown (0 all, 1 hot, 2 favourites, 3 My music).</summary>
+    public int songTab => curSongTab;
 
     /// <summary>The audition icon of the current audition, or null.</summary>
     public Image? currentTryListen => curTryListen;

@@ -9,16 +9,29 @@ public sealed partial class MainLayerScript
     /// <summary>Grey of an unselected song-list tab's text.</summary>
     public static readonly Color TabTextGrey = new(0.7254902f, 0.6901961f, 0.6901961f, 1f);
 
-    /// <summary>Selects a song-list tab (0 all, 1 hot, 2 favourites) and rebuilds the list.</summary>
+    /// <summary>Index of the My music tab.</summary>
+    public const int MyMusicTab = 3;
+
+    /// <summary>Selects a song-list tab (0 all, 1 hot, 2 favourites, 3 My music) and rebuilds the list.</summary>
     public void showTabSongType(int index)
     {
-        if (index is >= 0 and <= 2)
+        if (index is >= 0 and <= MyMusicTab)
         {
             setSongTab(btn_main, index == 0);
             setSongTab(btn_hot, index == 1);
             setSongTab(btn_Favorites, index == 2);
+            setSongTab(btn_myMusic, index == MyMusicTab);
         }
         showSongList(index);
+    }
+
+    /// <summary>The My music tab.</summary>
+    public void onClickMyMusic() => onSongTab(MyMusicTab, "音乐菜单_点击mymusic按钮");
+
+    /// <summary>My music changed (a song imported or removed): rebuilds the list when that tab is shown.</summary>
+    public void onMyMusicChanged()
+    {
+        if (curSongTab == MyMusicTab) showSongList(MyMusicTab);
     }
 
     /// <summary>The "all songs" tab.</summary>
@@ -39,12 +52,17 @@ public sealed partial class MainLayerScript
             0 => table.dataList,
             1 => table.hotSongList,
             2 => table.dataList.Where(r => GameData.getLocalSongData(r.song_id) is { isLike: 1 }),
+            MyMusicTab => MyMusic.rows(),
             _ => [],
         };
+        curSongTab = index;
+        var listed = rows.ToList();
+        // An empty My music tells the player how to fill it.
+        myMusicEmpty?.SetActive(index == MyMusicTab && listed.Count == 0);
         if (songListContent != null)
             for (var i = songListContent.ChildCount - 1; i >= 0; i--) World.Current?.Destroy(songListContent.GetChild(i).GameObject);
         list_waitAddSong.Clear();
-        list_waitAddSong.AddRange(rows);
+        list_waitAddSong.AddRange(listed);
         // A build still running from the previous tab ends here; its queue is already gone.
         CancelInvoke(onInvoke_addSong);
         InvokeRepeating(onInvoke_addSong, 0.05f, 0.05f);
@@ -71,7 +89,8 @@ public sealed partial class MainLayerScript
         var hot = item.Transform.Find("hot");
         if (hot != null && row.is_hot == 0) hot.LocalScale = Vector3.Zero;
         var icon = image(item, "icon");
-        if (icon != null) icon.Sprite = AtlasUtil.sprite(atlas_songicon, row.song_icon) ?? icon.Sprite;
+        var imported = MyMusic.isImported(row.song_id);
+        if (icon != null) icon.Sprite = (imported ? AtlasUtil.sprite(atlas_main, "mymusic_icon") : AtlasUtil.sprite(atlas_songicon, row.song_icon)) ?? icon.Sprite;
         if (record != null) drawStars(item, record.starNum);
         setText(item, "icon/Text_index", row.id.ToString(CultureInfo.InvariantCulture));
 
@@ -87,7 +106,17 @@ public sealed partial class MainLayerScript
             });
         }
         var heart = item.Transform.Find("btn_aixin")?.GameObject;
-        if (heart != null)
+        var remove = item.Transform.Find("btn_remove");
+        // The player's own songs are removed rather than liked: the favourites list is our catalogue's.
+        setButtonShown(remove, imported);
+        if (imported)
+        {
+            setButtonShown(heart?.Transform, false);
+            var button = remove?.GameObject.GetComponent<Button>();
+            button?.OnClick.RemoveAllListeners();
+            button?.OnClick.AddListener(() => onClickRemove(songId));
+        }
+        else if (heart != null)
         {
             if (record != null) drawHeart(heart, record.isLike);
             heart.GetComponent<Button>()?.OnClick.AddListener(() => onClickHeart(heart, songId));
@@ -161,6 +190,23 @@ public sealed partial class MainLayerScript
         else record = new LocalSongData(songId) { isLike = 1 };
         GameData.changeLocalSongData(record);
         drawHeart(heart, record.isLike);
+    }
+
+    private void onClickRemove(int songId)
+    {
+        AudioScript.getAudioScript().playSound_btn();
+        var title = MyMusic.row(songId)?.song_name ?? "";
+        // The audition of a removed song stops with it: its file is gone.
+        if (findItem(songId)?.Transform.Find("icon/btn_try/Image")?.GameObject.GetComponent<Image>() is { } img && ReferenceEquals(img, curTryListen))
+            pauseListenMusic(img);
+        if (!MyMusic.remove(songId))
+        {
+            ToastScript.show(LanguageManager.getValueByKey("song_error"));
+            return;
+        }
+        ToastScript.show(LanguageManager.getValueByKey("mymusic_removed") + ": " + title);
+        FirebaseUtil.LogEvent("音乐菜单_删除我的音乐");
+        showSongList(curSongTab);
     }
 
     private void onClickBuyGold(GameObject item, int songId, int price)
