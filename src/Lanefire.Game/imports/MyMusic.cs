@@ -57,6 +57,16 @@ public static class MyMusic
     /// <summary>The rows of My music, numbered from 1 in id order.</summary>
     public static List<SongListData> rows() => list().Select((s, i) => rowOf(s, i + 1)).ToList();
 
+    /// <summary>The line under an imported song's title: its artist when known, else the tempo found and its length ("126 BPM · 3:05").</summary>
+    public static string subtitle(int songId)
+    {
+        if (!isImported(songId) || importer?.Find(songId) is not { } song) return "";
+        var seconds = (int)Math.Round(song.Seconds);
+        var facts = string.Format(CultureInfo.InvariantCulture, "{0:0} BPM · {1}:{2:00}", song.Bpm, seconds / 60, seconds % 60);
+        // Artist and facts together do not fit the line at a readable size.
+        return song.Artist.Length > 0 ? song.Artist : facts;
+    }
+
     /// <summary>The stored audio file of an imported song, or null when it has none.</summary>
     public static string? audioPath(int songId)
     {

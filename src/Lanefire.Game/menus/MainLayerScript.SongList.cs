@@ -84,12 +84,13 @@ public sealed partial class MainLayerScript
         var item = songInfoDemo(songListContent);
         item.Name = row.song_id.ToString(CultureInfo.InvariantCulture);
         var record = GameData.getLocalSongData(row.song_id);
+        var imported = MyMusic.isImported(row.song_id);
         setText(item, "name", row.song_name);
-        setText(item, "singer", row.song_act);
+        // A song of the player's own without an artist tag shows the tempo found and its length instead.
+        setText(item, "singer", imported ? MyMusic.subtitle(row.song_id) : row.song_act);
         var hot = item.Transform.Find("hot");
         if (hot != null && row.is_hot == 0) hot.LocalScale = Vector3.Zero;
         var icon = image(item, "icon");
-        var imported = MyMusic.isImported(row.song_id);
         if (icon != null) icon.Sprite = (imported ? AtlasUtil.sprite(atlas_main, "mymusic_icon") : AtlasUtil.sprite(atlas_songicon, row.song_icon)) ?? icon.Sprite;
         if (record != null) drawStars(item, record.starNum);
         setText(item, "icon/Text_index", row.id.ToString(CultureInfo.InvariantCulture));

@@ -62,9 +62,14 @@ public sealed class MyMusicListTests : MenuHarness
 
         Assert.Equal([tagged.SongId, named.SongId], ListedSongs());
         Assert.False(Shown(Empty));
+        Assert.Equal("2", TextOf(Item(named.SongId) + "/icon/Text_index"));
+        // Title and artist from the file's tags or its name; without an artist, the tempo found and the length.
         Assert.Equal(("Night Drive", "Bedroom Band"), (TextOf(Item(tagged.SongId) + "/name"), TextOf(Item(tagged.SongId) + "/singer")));
         Assert.Equal(("Some Song", "Some Artist"), (TextOf(Item(named.SongId) + "/name"), TextOf(Item(named.SongId) + "/singer")));
-        Assert.Equal("2", TextOf(Item(named.SongId) + "/icon/Text_index"));
+        var bare = Import("Untagged.wav", TestWav.Groove(65));
+        Main.showTabSongType(MainLayerScript.MyMusicTab);
+        WaitForList();
+        Assert.Equal(("Untagged", $"{bare.Bpm.ToString("0", System.Globalization.CultureInfo.InvariantCulture)} BPM · 1:05"), (TextOf(Item(bare.SongId) + "/name"), TextOf(Item(bare.SongId) + "/singer")));
         Assert.Equal("mymusic_icon", SpriteOf(Item(tagged.SongId) + "/icon"));
         // Free to play, removable instead of likeable, no hot mark.
         Assert.True(Shown(Item(tagged.SongId) + "/btn_play"));
