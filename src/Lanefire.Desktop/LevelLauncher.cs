@@ -51,7 +51,8 @@ internal sealed class LevelLauncher : Behaviour
         }
         var row = SongListEntity.getInstance().getDataById(_songId)!;
         var downloaded = DownScript.s_instance is { } down && File.Exists(down.getDownloadSongPath() + _songId + ".mp3");
-        if (row.isInResources || downloaded)
+        // The player's imported songs play from their stored copy.
+        if (row.isInResources || downloaded || MyMusic.isImported(_songId))
         {
             open(menu);
             return;
