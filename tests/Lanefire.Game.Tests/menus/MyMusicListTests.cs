@@ -90,6 +90,26 @@ public sealed class MyMusicListTests : MenuHarness
     }
 
     [Fact]
+    public void Play_OfAnImportedSongWhoseAudioWasDeleted_SaysSo_StartsNoLevelAndDownloadsNothing()
+    {
+        var song = Import("Gone - Missing.wav", TestWav.Groove(35));
+        RegisterLevel();
+        BootToList();
+        OpenMyMusic();
+        var stamina = GameData.getBaseData(BaseData.tili);
+        // The player deleted the stored copy by hand while the game ran.
+        File.Delete(Path.Combine(new MusicImporter(DataDir).FolderOf(song.SongId), song.File));
+
+        Driver.Tap(Item(song.SongId) + "/btn_play");
+
+        Assert.Null(GameScript.s_instance);
+        Assert.Contains(LanguageManager.getValueByKey("song_error"), Toasts());
+        Assert.False(Logged("开始下载"));
+        Assert.Equal(stamina, GameData.getBaseData(BaseData.tili));
+        Assert.True(Main.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Audition_OfAnImportedSong_PlaysItsStoredCopy()
     {
         var song = Import("Audition Artist - Audition Song.wav", TestWav.Groove(35));
