@@ -15,7 +15,5 @@ public static class ContentRegistry
         PanelTemplates.register();
         ResultsTemplates.register();
         LevelTemplates.register();
-        // Stand-ins for worlds and rigs not yet built by other content; keep this line last.
-        PlaceholderWorld.register();
     }
 }

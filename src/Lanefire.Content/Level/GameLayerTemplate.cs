@@ -17,6 +17,12 @@ public static class GameLayerTemplate
     /// <summary>Camera pose before the opening move, world units and degrees.</summary>
     public static readonly Vector3 CameraStart = new(0, 3.2f, 1.5f), CameraStartEuler = new(10, 0, 0);
 
+    /// <summary>Where the chest's explosion and diamond burst go off: the chest's place in bullet time, world units.</summary>
+    public static readonly Vector3 ChestAt = new(0, 3, 23.7f);
+
+    /// <summary>Where the fireworks stand on the road, world units.</summary>
+    public static readonly Vector3 FireworksAt = new(0, 0, 24f);
+
     /// <summary>Builds the level object under <paramref name="parent"/>.</summary>
     public static GameObject Build(Transform? parent)
     {
@@ -44,16 +50,26 @@ public static class GameLayerTemplate
         cross.Transform.LocalScale = new Vector3(1.2f);
         cross.SetActive(false);
 
-        var plane = buildPlane(root.Transform);
-        var flag = buildFlag(root.Transform);
-        var fireworks = burst("endFlag_yanhua", root.Transform, new Vector3(0, 4, 14), Palette.Amber, Palette.Magenta, 120, 1.6f);
-        var chest = buildChest(root.Transform);
-        var chestBomb = burst("baoxiang_bomb", root.Transform, new Vector3(0, 3, 23.7f), Palette.Amber, Palette.Coral, 80, 0.8f);
-        var diamondBurst = burst("zuanshi_bomb", root.Transform, new Vector3(0, 3, 23.7f), Palette.Cyan, Palette.Violet, 60, 1.2f);
+        // The plane, the chest, the finish and every burst are the effect templates, made ready and hidden.
+        var plane = effect(EffectPaths.Plane, root.Transform, Vector3.Zero);
+        plane.AddComponent<PlaneScript>();
+        var gunFlashes = new List<GameObject>();
+        for (var g = 0; g < 5; g++)
+        {
+            var gun = plane.Transform.GetChild(g);
+            gunFlashes.Add(effect(EffectPaths.PlaneGunFlash, gun.Find("Muzzle") ?? gun, Vector3.Zero));
+        }
+        var flag = effect(EffectPaths.EndFlag, root.Transform, Vector3.Zero);
+        // The finish camera looks down the road from z 4.2; the shells burst over the road ahead of it.
+        var fireworks = effect(EffectPaths.Fireworks, root.Transform, FireworksAt);
+        var chest = effect(EffectPaths.Chest, root.Transform, Vector3.Zero);
+        chest.AddComponent<BaoXiang>();
+        var chestBomb = effect(EffectPaths.ChestExplosion, root.Transform, ChestAt);
+        var diamondBurst = effect(EffectPaths.DiamondBurst, root.Transform, ChestAt);
 
         var effects = new GameObject("effects", root.Transform);
-        List<GameObject> list(string name, int count, Color a, Color b, int particles) =>
-            Enumerable.Range(0, count).Select(i => burst(name + i, effects.Transform, Vector3.Zero, a, b, particles, 0.6f)).ToList();
+        List<GameObject> list(string path, int count) =>
+            Enumerable.Range(0, count).Select(_ => effect(path, effects.Transform, Vector3.Zero)).ToList();
 
         var script = root.AddComponent(new GameScript
         {
@@ -66,10 +82,10 @@ public static class GameLayerTemplate
             baoxiang = chest,
             baoxiang_bomb = chestBomb,
             zuanshi_bomb = diamondBurst,
-            effect_suilie_list = list("suilie", 8, Palette.Cyan, Palette.Magenta, 26),
-            effect_suilie_zhangai_list = list("suilie_zhangai", 4, Palette.Coral, Palette.Amber, 30),
-            gold_suilie_list = list("gold_suilie", 6, Palette.Amber, Color.White, 14),
-            planeShootEffect_list = list("planeShoot", 5, Palette.Lime, Palette.Cyan, 8),
+            effect_suilie_list = list(EffectPaths.BlockShatter, 8),
+            effect_suilie_zhangai_list = list(EffectPaths.ObstacleShatter, 4),
+            gold_suilie_list = list(EffectPaths.CoinBurst, 6),
+            planeShootEffect_list = gunFlashes,
             demo_block = buildBlock,
             demo_zhangai = buildObstacle,
             demo_plane = buildPlanePickup,
@@ -79,88 +95,14 @@ public static class GameLayerTemplate
         return root;
     }
 
-    private static GameObject burst(string name, Transform parent, Vector3 at, Color a, Color b, int count, float life)
+    // One effect template, placed and hidden until the level shows it.
+    private static GameObject effect(string path, Transform parent, Vector3 at)
     {
-        var obj = new GameObject(name, parent);
+        var obj = parent.GameObject.World.Instantiate(path, parent)
+            ?? throw new InvalidOperationException("GameLayer: no effect template " + path);
         obj.Transform.LocalPosition = at;
-        var ps = obj.AddComponent<ParticleSystem>();
-        ps.Main.Loop = false;
-        ps.Main.Duration = life;
-        ps.Main.StartLifetime = new FloatRange(life * 0.5f, life);
-        ps.Main.StartSpeed = new FloatRange(3f, 8f);
-        ps.Main.StartSize = new FloatRange(0.12f, 0.3f);
-        ps.Main.StartColor = a;
-        ps.Main.StartColorAlt = b;
-        ps.Main.GravityModifier = 0.4f;
-        ps.Emission.RateOverTime = 0;
-        ps.Emission.SetBursts(new ParticleBurst(0f, count));
-        ps.Shape.ShapeType = ParticleShapeType.Sphere;
-        ps.Shape.Radius = 0.3f;
         obj.SetActive(false);
         return obj;
-    }
-
-    private static GameObject buildPlane(Transform parent)
-    {
-        var plane = new GameObject("plane", parent);
-        plane.Transform.Position = new Vector3(0, 0, 7);
-        var hull = new Material("PlaneHull", Color.FromBytes(200, 210, 255)) { EmissionColor = Palette.Cyan * 0.3f };
-        // The first five children are the guns, left to right over the five lanes.
-        for (var g = 0; g < 5; g++)
-        {
-            var gun = Primitives.Create(PrimitiveType.Cylinder, hull, plane.Transform, "gun" + g);
-            gun.Transform.LocalPosition = new Vector3(g - 2, 0.3f, 0.6f);
-            gun.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
-            gun.Transform.LocalScale = new Vector3(0.12f, 0.4f, 0.12f);
-        }
-        var wing = Primitives.Create(PrimitiveType.Cube, hull, plane.Transform, "wing");
-        wing.Transform.LocalPosition = new Vector3(0, 0.2f, 0);
-        wing.Transform.LocalScale = new Vector3(4.6f, 0.1f, 0.8f);
-        var animator = plane.AddComponent<Animator>();
-        var entrance = new AnimationClip("ruchang", 1.0f, false).AddEvent(1.0f, "ruchangEnd");
-        entrance.Position("wing").Add(0, new Vector3(0, 6, 10)).Add(1, new Vector3(0, 0.2f, 0));
-        animator.AddState("ruchang", entrance);
-        plane.AddComponent(new PlayOnEnable { state = "ruchang" });
-        plane.AddComponent<PlaneScript>();
-        plane.SetActive(false);
-        return plane;
-    }
-
-    private static GameObject buildFlag(Transform parent)
-    {
-        var flag = new GameObject("endFlag", parent);
-        var pole = new Material("FlagPole", Color.FromBytes(200, 200, 230)) { EmissionColor = Palette.Ink * 0.2f };
-        var cloth = new Material("FlagCloth", Palette.Magenta) { EmissionColor = Palette.Magenta * 0.6f };
-        foreach (var side in (ReadOnlySpan<float>)[-2.9f, 2.9f])
-        {
-            var p = Primitives.Create(PrimitiveType.Cylinder, pole, flag.Transform, "pole");
-            p.Transform.LocalPosition = new Vector3(side, 0, 0);
-            p.Transform.LocalScale = new Vector3(0.15f, 2.1f, 0.15f);
-        }
-        var banner = Primitives.Create(PrimitiveType.Cube, cloth, flag.Transform, "banner");
-        banner.Transform.LocalPosition = new Vector3(0, 1.6f, 0);
-        banner.Transform.LocalScale = new Vector3(5.8f, 0.8f, 0.1f);
-        flag.SetActive(false);
-        return flag;
-    }
-
-    private static GameObject buildChest(Transform parent)
-    {
-        var chest = new GameObject("baoxiang", parent);
-        var wood = new Material("Chest", Palette.Amber * 0.6f) { EmissionColor = Palette.Amber * 0.5f };
-        var body = Primitives.Create(PrimitiveType.Cube, wood, chest.Transform, "box");
-        body.Transform.LocalScale = new Vector3(1.6f, 1.1f, 1.1f);
-        var lid = Primitives.Create(PrimitiveType.Cube, new Material("ChestLid", Palette.Violet) { EmissionColor = Palette.Violet * 0.6f }, chest.Transform, "lid");
-        lid.Transform.LocalPosition = new Vector3(0, 0.65f, 0);
-        lid.Transform.LocalScale = new Vector3(1.7f, 0.25f, 1.2f);
-        var animator = chest.AddComponent<Animator>();
-        var show = new AnimationClip("show", 0.4f, false).AddEvent(0.4f, "showEnd");
-        show.Position("lid").Add(0, new Vector3(0, 1.2f, 0)).Add(0.4f, new Vector3(0, 0.65f, 0));
-        animator.AddState("show", show);
-        chest.AddComponent(new PlayOnEnable { state = "show" });
-        chest.AddComponent<BaoXiang>();
-        chest.SetActive(false);
-        return chest;
     }
 
     private static Material laneMaterial(string name, Color colour) => new(name, colour * 0.8f) { EmissionColor = colour * 0.4f };

@@ -43,6 +43,41 @@ public class LevelTemplateTests : LevelFixture
     }
 
     [Fact]
+    public void GameLayer_UsesTheEffectTemplates_GunFlashesAtTheirMuzzles_AllHidden()
+    {
+        Assert.Equal("ZK2_Plane", Game.plane!.Name);
+        for (var g = 0; g < 5; g++)
+        {
+            var flash = Game.planeShootEffect_list[g];
+            Assert.Equal("ZK2_PlaneShootEffect", flash.Name);
+            Assert.Same(Game.plane.Transform.GetChild(g).Find("Muzzle"), flash.Transform.Parent);
+        }
+        Assert.Equal("BaoXiang", Game.baoxiang!.Name);
+        Assert.NotNull(Game.baoxiang.Transform.Find("Box"));
+        Assert.Equal("BaoXiang_Bomb", Game.baoxiang_bomb!.Name);
+        Assert.Equal("ZuanShi_Bomb", Game.zuanshi_bomb!.Name);
+        Assert.Equal("EndFlag", Game.endFlag!.Name);
+        Assert.Equal("EndFlag_YanHua", Game.endFlag_yanhua!.Name);
+        Assert.All(Game.effect_suilie_list, e => Assert.Equal("ZK2_Suilie", e.Name));
+        Assert.All(Game.effect_suilie_zhangai_list, e => Assert.Equal("ZK2_Suilie_ZhangAi", e.Name));
+        Assert.All(Game.gold_suilie_list, e => Assert.Equal("ZK2_Gold_Suilie", e.Name));
+        GameObject[] all = [Game.plane, Game.baoxiang, Game.baoxiang_bomb, Game.zuanshi_bomb, Game.endFlag, Game.endFlag_yanhua,
+            .. Game.effect_suilie_list, .. Game.effect_suilie_zhangai_list, .. Game.gold_suilie_list, .. Game.planeShootEffect_list];
+        Assert.All(all, e => Assert.False(e.ActiveSelf, e.Name + " is shown before the level shows it"));
+    }
+
+    [Fact]
+    public void BlockShatter_ShownByTheLevel_TakesTheSceneVariantMaterial()
+    {
+        Game.changeSceneColor();
+        Game.showBlockBreakEffect(new System.Numerics.Vector3(1, 0.5f, 20), new BlockData(1, 3, Consts.BlockType.Normal), -1);
+        var shown = Game.effect_suilie_list.First(e => e.ActiveSelf);
+        Assert.Equal(new System.Numerics.Vector3(1, 0.5f, 20), shown.Transform.Position);
+        var chunks = shown.Transform.Find("Chunks")!.GameObject.GetComponent<ParticleSystem>()!;
+        Assert.Equal("ZK2_BrickBlock_001_2", chunks.Renderer.Material!.Name);
+    }
+
+    [Fact]
     public void GameUILayer_CarriesEveryObjectOfTheDisplay()
     {
         foreach (var field in typeof(GameUILayerScript).GetFields().Where(f => f.DeclaringType == typeof(GameUILayerScript)))
