@@ -6,7 +6,7 @@ namespace Lanefire.Desktop;
 
 /// <summary>
 /// --level: boots the game and, once the menu has started, opens one song's level the way the menu does, optionally
-/// with the autoplayer. When the level ends the menu comes back with the results (or the program ends, with
+/// with the autoplayer, in the world and starting colour variant of --world and --color when they are given. When the level ends the menu comes back with the results (or the program ends, with
 /// --screenshot). A running level pauses when the window loses focus.
 /// </summary>
 internal sealed class LevelLauncher : Behaviour
@@ -19,9 +19,16 @@ internal sealed class LevelLauncher : Behaviour
     private bool _started;
     private bool _wasFocused;
 
-    /// <summary>Boots the game in the current world and schedules the level of <paramref name="songId"/>.</summary>
-    public static void Start(int songId, bool autoplay, bool exitWhenDone)
+    /// <summary>
+    /// Boots the game in the current world and schedules the level of <paramref name="songId"/>, in scene
+    /// <paramref name="scene"/> (1..6) and colour variant <paramref name="colour"/> (1..3) when given.
+    /// </summary>
+    public static void Start(int songId, bool autoplay, bool exitWhenDone, int? scene = null, int? colour = null)
     {
+        // The song asked for is the one played: a new profile's menu would otherwise open the tutorial level first.
+        PlayerPrefs.SetInt("isPassNewUserGuide", 1);
+        GameScript.forcedSceneType = scene ?? 0;
+        GameScript.forcedSceneColorType = colour ?? 0;
         GameBoot.start(splash: false);
         var obj = new GameObject("LevelLauncher");
         obj.World.DontDestroyOnLoad(obj);

@@ -58,7 +58,7 @@ public static class Program
             // A sound card when there is one; otherwise the music clock runs on the virtual sink.
             AudioEngine.Start(RaylibAudioSink.TryCreate());
             if (cmd.Language is not null) PlayerPrefs.SetString("language", cmd.Language);
-            if (cmd.Level is { } songId) LevelLauncher.Start(songId, cmd.Autoplay, exitWhenDone: cmd.ScreenshotPath is not null);
+            if (cmd.Level is { } songId) LevelLauncher.Start(songId, cmd.Autoplay, exitWhenDone: cmd.ScreenshotPath is not null, cmd.World, cmd.Color);
             else if (cmd.Panel is { } panel) PanelPreview.Build(panel, cmd.PanelLanguage);
             else SceneCatalog.TryBuild(cmd.Scene, cmd);
             if (cmd.Goto is not null) MenuGoto.Schedule(cmd.Goto);

@@ -81,6 +81,8 @@ public static class LevelBench
             using var world = new World();
             Application.ResetForTests(data);
             PlayerPrefs.UseStore(new MemoryPreferenceStore());
+            // A returning player who has had the tutorial: a new player's menu would open the tutorial level beside this one.
+            PlayerPrefs.SetInt("isPassNewUserGuide", 1);
             GameBoot.start(new BootServices { Settings = new BuildSettings(), TestAds = new TestAdSettings { LoadDelaySeconds = 0.1f } }, splash: false);
             var driver = new WorldDriver(world, 1f / fps);
             driver.RunFrames(2);
@@ -91,9 +93,9 @@ public static class LevelBench
                 File.Copy(ServedSong(song), folder + song + ".mp3", true);
             }
             var watch = Stopwatch.StartNew();
-            var level = world.Instantiate(GameLayerTemplate.Path)!;
-            var game = level.GetComponent<GameScript>()!;
-            game.init(song, false);
+            // Started the way the menu starts a level: the menu hides itself and its audition stops.
+            MainLayerScript.s_instance!.createGameLayer(song, false);
+            var game = GameScript.s_instance ?? throw new InvalidOperationException("the level of song " + song + " did not start");
             run.CreationMs = watch.Elapsed.TotalMilliseconds;
             if (!driver.WaitUntil(() => AudioScript.getAudioScript().m_musicPlayer?.Clip is { LoadState: AudioDataLoadState.Loaded }, 60))
                 throw new InvalidOperationException("song " + song + " did not load");

@@ -107,20 +107,24 @@ public static class GameLayerTemplate
 
     private static Material laneMaterial(string name, Color colour) => new(name, colour * 0.8f) { EmissionColor = colour * 0.4f };
 
-    /// <summary>A block: a glowing cube taking the scene's colour variant ("Materials/ZK2_Block_001/LF_Block_" + 1..3).</summary>
+    // The first variant of a block material of the worlds; the block's colour component switches it with the scene.
+    private static Material variantMaterial(string baseName) =>
+        Resources.Load<Material>(WorldMaterials.BlockFolder + baseName + "1") ?? throw new InvalidOperationException("GameLayer: no material " + baseName + "1");
+
+    /// <summary>A block: a glowing cube in the worlds' block material, taking the scene's colour variant ("Materials/ZK2_Block_001/ZK2_Block_001_" + 1..3).</summary>
     public static GameObject buildBlock(Transform? parent)
     {
-        var block = Primitives.Create(PrimitiveType.Cube, laneMaterial(LevelMaterials.BlockBase + "1", LevelMaterials.BlockColour(1)), parent, "block");
+        var block = Primitives.Create(PrimitiveType.Cube, variantMaterial(WorldMaterials.Block), parent, "block");
         block.Tag = "Block";
         block.Transform.LocalScale = new Vector3(0.62f);
         block.AddComponent<SceneColorComponent>();
         return block;
     }
 
-    /// <summary>An obstacle: a red barrier taking the scene's colour variant.</summary>
+    /// <summary>An obstacle: a hazard barrier in the worlds' obstacle material, taking the scene's colour variant.</summary>
     public static GameObject buildObstacle(Transform? parent)
     {
-        var obstacle = Primitives.Create(PrimitiveType.Cube, laneMaterial(LevelMaterials.ObstacleBase + "1", LevelMaterials.ObstacleColour(1)), parent, "zhangai");
+        var obstacle = Primitives.Create(PrimitiveType.Cube, variantMaterial(WorldMaterials.Obstacle), parent, "zhangai");
         obstacle.Tag = "Block";
         obstacle.Transform.LocalScale = new Vector3(0.9f, 1.0f, 0.3f);
         obstacle.AddComponent<SceneColorComponent>();

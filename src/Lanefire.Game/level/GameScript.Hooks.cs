@@ -17,6 +17,16 @@ public partial class GameScript
 
     private static readonly WorldLocal<bool> w_debugWuDi = new(static () => default);
 
+    /// <summary>The scene every level is played in, 1..6, or 0 to let the level choose (the desktop's --world).</summary>
+    public static int forcedSceneType { get => w_forcedSceneType.Value; set => w_forcedSceneType.Value = value; }
+
+    private static readonly WorldLocal<int> w_forcedSceneType = new(static () => 0);
+
+    /// <summary>The colour variant every level starts in, 1..3, or 0 for the first (the desktop's --color).</summary>
+    public static int forcedSceneColorType { get => w_forcedSceneColorType.Value; set => w_forcedSceneColorType.Value = value; }
+
+    private static readonly WorldLocal<int> w_forcedSceneColorType = new(static () => 0);
+
     /// <summary>
     /// Told of every broken block: the block and the song time of the frame that broke it, seconds. For the level's
     /// timing measurements; null when nobody listens.

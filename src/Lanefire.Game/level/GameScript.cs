@@ -117,6 +117,11 @@ public partial class GameScript
         var scene = GameObject.World.Instantiate("Prefabs/Scenes/Public_" + sceneType, Transform)
             ?? throw new InvalidOperationException("GameScript.init: no scene template Prefabs/Scenes/Public_" + sceneType);
         publicTrans = scene.Transform;
+        if (forcedSceneColorType is 2 or 3)
+        {
+            sceneColorType = forcedSceneColorType;
+            SceneColorManager.changeColor(sceneColorType);
+        }
         road = publicTrans.Find("ZK2_Road");
         trans_move = publicTrans.Find("ZK2_Road_Other");
         if (road != null)
@@ -192,6 +197,7 @@ public partial class GameScript
             sceneType = chosen;
         }
         if (!string.IsNullOrEmpty(debugSceneText) && int.TryParse(debugSceneText, out var debugScene)) sceneType = debugScene;
+        if (forcedSceneType is >= 1 and <= 6) sceneType = forcedSceneType;
         Debug.Log("当前场景：" + sceneType);
     }
 

@@ -25,9 +25,6 @@ public sealed class LevelAutoplayer : Behaviour
     /// <summary>How far ahead of the character obstacles are avoided, world units.</summary>
     public float obstacleLookahead = 11f;
 
-    /// <summary>Largest spread of a chord that one position covers, world units (the hit range is 0.8 each side).</summary>
-    public const float chordSpan = 1.5f;
-
     private readonly List<BlockScript> _blocks = new();
     private readonly List<(float Lo, float Hi)> _bands = new();
 
@@ -76,31 +73,84 @@ public sealed class LevelAutoplayer : Behaviour
         return false;
     }
 
+    /// <summary>How far from a block's centre the runner may stand and still break it, world units (inside the hit range of 0.8).</summary>
+    public float reach = 0.76f;
+
+    private readonly List<float> _due = new();
+    private readonly List<float> _next = new();
+
+    // Where to stand: in range of the next due chord when its moment comes, and within that range as near as possible
+    // to what follows, so the runner is already on its way. A chord wider than one position covers is swept from the
+    // end nearer the runner: the first blocks break at the chord's moment and the rest one step later.
     private float chooseX(GameScript game, PlayerScript player)
     {
         var playerPos = player.Transform.Position;
         collect(game);
-        BlockScript? first = null;
+        var dueTime = nextTime(playerPos.Z, float.NegativeInfinity);
+        if (float.IsNaN(dueTime)) return avoidObstacles(playerPos.X, playerPos);
+        gather(_due, dueTime, playerPos.Z);
+        var (lo, hi) = sweepRange(_due, playerPos.X);
+        // What follows: the rest of a wide chord, or else the next chord.
+        float follow;
+        if (_due[0] < lo - reach || _due[^1] > hi + reach)
+        {
+            follow = _due[0] < lo - reach ? _due[0] : _due[^1];
+        }
+        else
+        {
+            var afterTime = nextTime(playerPos.Z, dueTime);
+            if (float.IsNaN(afterTime)) follow = (lo + hi) / 2;
+            else
+            {
+                gather(_next, afterTime, playerPos.Z);
+                var (nlo, nhi) = sweepRange(_next, (lo + hi) / 2);
+                follow = (nlo + nhi) / 2;
+            }
+        }
+        return avoidObstacles(Math.Clamp(follow, lo, hi), playerPos);
+    }
+
+    // The moment of the earliest normal block still ahead of the runner that is later than after; NaN when none.
+    private float nextTime(float playerZ, float after)
+    {
+        var best = float.NaN;
         foreach (var b in _blocks)
         {
-            if (b.blockData.blockType != Consts.BlockType.Normal || b.Transform.Position.Z < playerPos.Z) continue;
-            if (first == null || b.blockData.time < first.blockData.time) first = b;
+            if (b.blockData.blockType != Consts.BlockType.Normal || b.Transform.Position.Z < playerZ) continue;
+            var t = b.blockData.time;
+            if (t <= after + 0.001f) continue;
+            if (float.IsNaN(best) || t < best) best = t;
         }
-        var target = playerPos.X;
-        if (first != null)
+        return best;
+    }
+
+    // The x of every normal block ahead due at time, in increasing order.
+    private void gather(List<float> xs, float time, float playerZ)
+    {
+        xs.Clear();
+        foreach (var b in _blocks)
         {
-            float min = first.Transform.Position.X, max = min;
-            foreach (var b in _blocks)
-            {
-                if (b.blockData.blockType != Consts.BlockType.Normal || Math.Abs(b.blockData.time - first.blockData.time) > 0.02f) continue;
-                var x = b.Transform.Position.X;
-                if (Math.Max(max, x) - Math.Min(min, x) > chordSpan) continue;
-                min = Math.Min(min, x);
-                max = Math.Max(max, x);
-            }
-            target = (min + max) / 2;
+            if (b.blockData.blockType != Consts.BlockType.Normal || b.Transform.Position.Z < playerZ) continue;
+            if (Math.Abs(b.blockData.time - time) <= 0.001f) xs.Add(b.Transform.Position.X);
         }
-        return avoidObstacles(target, playerPos);
+        xs.Sort();
+    }
+
+    // The x range from which the first blocks of the chord's sweep break together: the whole chord when it fits in one
+    // reach, else the blocks within one reach's span of the end nearer to from.
+    private (float Lo, float Hi) sweepRange(List<float> xs, float from)
+    {
+        float first = xs[0], last = xs[^1];
+        if (last - first <= reach * 2) return (last - reach, first + reach);
+        if (Math.Abs(from - first) <= Math.Abs(from - last))
+        {
+            var far = first;
+            foreach (var x in xs) if (x - first <= reach * 2) far = x;
+            return (far - reach, first + reach);
+        }
+        var near = last;
+        foreach (var x in xs) if (last - x <= reach * 2) near = x;
+        return (last - reach, near + reach);
     }
 
     // The free x nearest to the target: outside every band kept clear around the obstacles about to arrive.

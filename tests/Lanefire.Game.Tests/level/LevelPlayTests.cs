@@ -63,6 +63,31 @@ public class LevelPlayTests : GameTestBase
         Assert.True(end.Success, $"after the revive the level did not reach its end: hits {end.Hits}/{end.AllBlocks}");
     }
 
+    [Theory]
+    [InlineData(4, 3)]
+    [InlineData(6, 2)]
+    public void ForcedSceneAndColour_TheLevelRunsInThatWorld_StartingInThatVariant(int scene, int colour)
+    {
+        var harness = new LevelHarness(Driver);
+        GameScript.forcedSceneType = scene;
+        GameScript.forcedSceneColorType = colour;
+        var game = harness.Create(4001, false);
+        Assert.Equal(scene, game.sceneType);
+        Assert.Equal("Public_" + scene, game.publicTrans!.Name);
+        Assert.Equal(colour, game.sceneColorType);
+        // The scenery has switched to the variant, and so does every block that comes.
+        var digit = colour.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var scenery = game.publicTrans.GameObject.GetComponentsInChildren<SceneColorComponent>(true)
+            .Where(c => c.GameObject.GetComponent<MeshRenderer>()?.SharedMaterial?.Name.StartsWith("ZK2_", StringComparison.Ordinal) == true)
+            .Select(c => c.isChangesTexture ? c.GameObject.GetComponent<MeshRenderer>()!.SharedMaterial!.MainTexture?.Name ?? "" : c.GameObject.GetComponent<MeshRenderer>()!.SharedMaterial!.Name)
+            .ToList();
+        Assert.NotEmpty(scenery);
+        Assert.All(scenery, n => Assert.True(n.EndsWith(digit, StringComparison.Ordinal), n));
+        Assert.True(Driver.RunUntil(() => game.block_array!.GameObject.GetComponentsInChildren<BlockScript>().Any(b => b.blockData.blockType == Consts.BlockType.Normal), 15), "no block came");
+        var block = game.block_array!.GameObject.GetComponentsInChildren<BlockScript>().First(b => b.blockData.blockType == Consts.BlockType.Normal);
+        Assert.EndsWith(digit, block.GameObject.GetComponent<MeshRenderer>()!.SharedMaterial!.Name);
+    }
+
     [Fact]
     public void TutorialLevel_KeepsNothingFromTwentySeconds_NoObstacle_CountsNoPlay_EndsThroughTheGoldRun()
     {

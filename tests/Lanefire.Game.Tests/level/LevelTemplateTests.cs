@@ -97,9 +97,9 @@ public class LevelTemplateTests : LevelFixture
         Game.changeSceneColor();
         var again = ObjectPool.getInstance().getBlock()!;
         Assert.Same(block, again);
-        Assert.Equal(LevelMaterials.BlockBase + "3", again.GetComponent<MeshRenderer>()!.SharedMaterial!.Name);
+        Assert.Equal(WorldMaterials.Block + "3", again.GetComponent<MeshRenderer>()!.SharedMaterial!.Name);
         var fresh = ObjectPool.getInstance().getBlock()!;
-        Assert.Equal(LevelMaterials.BlockBase + "3", fresh.GetComponent<MeshRenderer>()!.SharedMaterial!.Name);
+        Assert.Equal(WorldMaterials.Block + "3", fresh.GetComponent<MeshRenderer>()!.SharedMaterial!.Name);
     }
 
     [Theory]
