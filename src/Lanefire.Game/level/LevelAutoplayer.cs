@@ -28,8 +28,10 @@ public sealed class LevelAutoplayer : Behaviour
     private readonly List<BlockScript> _blocks = new();
     private readonly List<(float Lo, float Hi)> _bands = new();
 
+    // After every element has moved and been tested: what broke this frame is gone, and the target set here is
+    // what the runner's next fixed step moves toward, with no frame lost in between.
     /// <inheritdoc />
-    protected override void Update()
+    protected override void LateUpdate()
     {
         // A guide page at the start of a tutorial waits for the player's tap: the autoplayer gives it.
         if (NewUserGuideLayer.s_instance is { } guide)

@@ -8,8 +8,8 @@ public sealed partial class PlayerScript
     /// <summary>Keyboard steering speed at sensitivity 1, world units per 1/60 s (A/D and the arrow keys).</summary>
     public const float keySteerSpeed = 0.12f;
 
-    /// <summary>Fastest lateral move of the autoplayer, world units per 1/60 s.</summary>
-    public const float autoSteerSpeed = 1f;
+    /// <summary>Fastest lateral move of the autoplayer, world units per 1/60 s: a quick swipe, which takes the second half of a wide chord one frame after the first.</summary>
+    public const float autoSteerSpeed = 2.5f;
 
     /// <summary>
     /// Where the autoplayer wants the character, world x, or null when a person steers. Read in the same fixed step
