@@ -29,6 +29,8 @@ internal sealed class LevelLauncher : Behaviour
         PlayerPrefs.SetInt("isPassNewUserGuide", 1);
         GameScript.forcedSceneType = scene ?? 0;
         GameScript.forcedSceneColorType = colour ?? 0;
+        // For a close look at the plane ride, which the remote configuration leaves off: LANEFIRE_LEVEL_PLANE=1 keeps the charts' plane pick-ups.
+        if (Environment.GetEnvironmentVariable("LANEFIRE_LEVEL_PLANE") == "1") Consts.hasPlane = "1";
         GameBoot.start(splash: false);
         var obj = new GameObject("LevelLauncher");
         obj.World.DontDestroyOnLoad(obj);

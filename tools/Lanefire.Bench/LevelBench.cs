@@ -9,7 +9,9 @@ namespace Lanefire.Bench;
 /// <summary>
 /// Plays every song's level headless with the autoplayer at 30, 60 and 144 fps and reports the hit-time error
 /// (song time at the break minus the block's chart time); at 60 fps also the level creation time, the update CPU
-/// time per frame in the densest song, the simulation speed and the peak managed memory.
+/// time per frame in the densest song, the simulation speed and the peak managed memory; and per scene, on ultra
+/// graphics, the update time and the draws and triangles a frame submits through the level camera (counted the way
+/// the worlds benchmark counts them: the time the backend takes to submit them needs a window, which this does not open).
 /// </summary>
 public static class LevelBench
 {
@@ -53,6 +55,15 @@ public static class LevelBench
         Console.WriteLine($"  simulation speed: {simulated / wall:0} x real time ({simulated:0} s of play in {wall:0.00} s)");
         Console.WriteLine($"  peak managed memory: {at60.Max(r => r.PeakBytes) / 1048576.0:0.0} MB");
         Console.WriteLine();
+        Console.WriteLine($"per scene at 60 fps, ultra graphics, densest song {densest.Song}: update CPU ms/frame (mean, p99), draws/frame (mean, max), triangles/frame (max)");
+        for (var scene = 1; scene <= 6; scene++)
+        {
+            var r = Play(densest.Song, 60, measureFrames: true, scene: scene, graphic: 3);
+            var f = r.FrameMs.OrderBy(v => v).ToList();
+            Console.WriteLine(FormattableString.Invariant(
+                $"  scene {scene}: {f.Average(),6:0.000} {Pct(f, 0.99),6:0.000}   {r.Draws.Average(),6:0.0} {r.Draws.Max(),4}   {r.MaxTriangles,7}   {(r.Success ? "won" : "not won")}"));
+        }
+        Console.WriteLine();
         Console.WriteLine("per song at 60 fps: song blocks hit stars won");
         foreach (var r in at60) Console.WriteLine($"  {r.Song} {r.Blocks,4} {r.Hits,4} {r.Stars} {(r.Success ? "yes" : "no")}");
     }
@@ -70,9 +81,13 @@ public static class LevelBench
         public readonly List<float> Errors = new();
         public readonly List<float> SingleErrors = new();
         public readonly List<double> FrameMs = new();
+        public readonly List<long> Draws = new();
+        public long MaxTriangles;
     }
 
-    private static SongRun Play(int song, int fps, bool measureFrames)
+    // scene 0 lets the level choose; graphic 0 keeps the new player's setting. With a scene, the draws a frame
+    // submits through the level camera are counted too.
+    private static SongRun Play(int song, int fps, bool measureFrames, int scene = 0, int graphic = 0)
     {
         var run = new SongRun { Song = song };
         var data = Directory.CreateTempSubdirectory("lanefire-level-bench-").FullName;
@@ -86,6 +101,8 @@ public static class LevelBench
             GameBoot.start(new BootServices { Settings = new BuildSettings(), TestAds = new TestAdSettings { LoadDelaySeconds = 0.1f } }, splash: false);
             var driver = new WorldDriver(world, 1f / fps);
             driver.RunFrames(2);
+            GameScript.forcedSceneType = scene;
+            if (graphic > 0) GameData.changeSetData(SetData.graphic, graphic);
             if (SongListEntity.getInstance().getDataById(song) is { isInResources: false })
             {
                 var folder = DownScript.s_instance!.savePath;
@@ -122,7 +139,16 @@ public static class LevelBench
                 run.Success = g.gameState == Consts.GameState.End;
                 frame.Restart();
                 world.Step(1f / fps);
-                if (measureFrames && g.gameState == Consts.GameState.Gaming) run.FrameMs.Add(frame.Elapsed.TotalMilliseconds);
+                if (measureFrames && g.gameState == Consts.GameState.Gaming)
+                {
+                    run.FrameMs.Add(frame.Elapsed.TotalMilliseconds);
+                    if (scene > 0 && g.IsAlive && Camera.Main is { } camera)
+                    {
+                        var (draws, triangles, _) = WorldsBench.Submitted(g.Transform, camera);
+                        run.Draws.Add(draws);
+                        run.MaxTriangles = Math.Max(run.MaxTriangles, triangles);
+                    }
+                }
                 if (++frames % 60 == 0) run.PeakBytes = Math.Max(run.PeakBytes, GC.GetTotalMemory(false));
             }
             run.WallSeconds = wall.Elapsed.TotalSeconds;

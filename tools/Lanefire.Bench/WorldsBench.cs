@@ -75,7 +75,7 @@ internal static class WorldsBench
     }
 
     /// <summary>Draw calls (one per visible mesh, one per live particle system) and triangles a frame hands to the GPU.</summary>
-    private static (long Draws, long Triangles, long ParticleSystems) Submitted(Transform root, Camera camera)
+    internal static (long Draws, long Triangles, long ParticleSystems) Submitted(Transform root, Camera camera)
     {
         var toCamera = camera.WorldToCameraMatrix;
         var far = RenderSettings.Fog ? Math.Min(camera.FarClipPlane, RenderSettings.FogEndDistance + 1f) : camera.FarClipPlane;
