@@ -136,6 +136,11 @@ public static class GameLayerTemplate
     {
         var pickup = Primitives.Create(PrimitiveType.Sphere, laneMaterial("PlanePickup", Palette.Lime), parent, "planeBlock");
         pickup.Transform.LocalScale = new Vector3(0.7f);
+        // A spinning ring of the plane's colour tells it apart from a block at a glance.
+        var ring = Primitives.Create(PrimitiveType.Torus, new Material("PlanePickupRing", Color.Black) { EmissionColor = Palette.Cyan * 1.2f }, pickup.Transform, "Ring");
+        ring.Transform.LocalScale = new Vector3(1.9f, 0.6f, 1.9f);
+        ring.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
+        ring.AddComponent(new Spinner { degreesPerSecond = new Vector3(0, 0, 180) });
         return pickup;
     }
 

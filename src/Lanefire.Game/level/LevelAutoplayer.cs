@@ -118,7 +118,7 @@ public sealed class LevelAutoplayer : Behaviour
         var best = float.NaN;
         foreach (var b in _blocks)
         {
-            if (b.blockData.blockType != Consts.BlockType.Normal || b.Transform.Position.Z < playerZ) continue;
+            if (!isTarget(b) || b.Transform.Position.Z < playerZ) continue;
             var t = b.blockData.time;
             if (t <= after + 0.001f) continue;
             if (float.IsNaN(best) || t < best) best = t;
@@ -126,13 +126,16 @@ public sealed class LevelAutoplayer : Behaviour
         return best;
     }
 
+    // Blocks to break and plane pick-ups to take: both are taken by standing in reach of them.
+    private static bool isTarget(BlockScript b) => b.blockData.blockType is Consts.BlockType.Normal or Consts.BlockType.Plane;
+
     // The x of every normal block ahead due at time, in increasing order.
     private void gather(List<float> xs, float time, float playerZ)
     {
         xs.Clear();
         foreach (var b in _blocks)
         {
-            if (b.blockData.blockType != Consts.BlockType.Normal || b.Transform.Position.Z < playerZ) continue;
+            if (!isTarget(b) || b.Transform.Position.Z < playerZ) continue;
             if (Math.Abs(b.blockData.time - time) <= 0.001f) xs.Add(b.Transform.Position.X);
         }
         xs.Sort();
