@@ -50,4 +50,15 @@ public class LevelAutoplayerTests : LevelFixture
         Assert.Equal(times.Length, _hits.Count);
         for (var i = 0; i < times.Length; i++) Assert.InRange(_hits[i].Time - times[i], 0f, 1f / 60 + 0.0001f);
     }
+
+    [Fact]
+    public void PlanePickupOffTheRunnersLane_IsTaken_AndThePlaneFliesIn()
+    {
+        var obj = ObjectPool.getInstance().getPlane()!;
+        var pickup = obj.AddComponent<BlockScript>();
+        pickup.arriveTime = 1f;
+        pickup.init(2f, new BlockData(1f, 4, Consts.BlockType.Plane));
+        for (var i = 0; i < 90 && !Game.plane!.ActiveSelf; i++) Frame(1f / 60);
+        Assert.True(Game.plane!.ActiveSelf, "the pick-up on the outer lane was not taken");
+    }
 }
