@@ -47,7 +47,8 @@ public static class GameUILayerTemplate
         }
         var curTime = UiBuilder.Label("Text_curTime", gamePanel.Transform, new Vector2(-250, -720), new Vector2(200, 40), "", 24, Palette.MutedInk);
 
-        var combo = UiBuilder.Image("img_combo", gamePanel.Transform, new Vector2(0, 380), new Vector2(220, 220), S("combo"), Color.White);
+        // Under the top bar, so it goes with the bar in bullet time instead of covering the chest (on screen at 380).
+        var combo = UiBuilder.Image("img_combo", top.Transform, new Vector2(0, 380 - 640), new Vector2(220, 220), S("combo"), Color.White);
         combo.Transform.LocalScale = Vector3.Zero;
         var digits = new Image[3];
         for (var i = 0; i < 3; i++)
