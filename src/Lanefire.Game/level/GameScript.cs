@@ -459,6 +459,8 @@ public partial class GameScript
         playerScript?.Transform.DoMove(new Vector3(0, 0, 8.67f), 0.6f).SetEase(Ease.Linear);
         gameState = Consts.GameState.End;
         playerScript?.setState(Consts.PlayerState.RunEnd);
+        // The runner turns to the camera and cheers close up, where the combo label would sit on it.
+        if (GameUILayerScript.s_instance?.img_combo is { } combo) combo.Transform.LocalScale = Vector3.Zero;
         if (GameData.getIsNewUser())
         {
             if (isGuide)

@@ -78,6 +78,18 @@ public class LevelTemplateTests : LevelFixture
     }
 
     [Fact]
+    public void ComboLabel_GoesWithTheTopBarInBulletTime_AndHidesAtTheFinish()
+    {
+        Ui.img_combo!.Transform.LocalScale = System.Numerics.Vector3.One;
+        Game.enterBulletTime();
+        Assert.False(Ui.img_combo.GameObject.ActiveInHierarchy && Ui.img_combo.Transform.LossyScale.X > 0, "the combo label covers the chest");
+        Game.exitBulletTime();
+        Assert.True(Ui.img_combo.Transform.LossyScale.X > 0);
+        Game.GameOver(true);
+        Assert.Equal(0f, Ui.img_combo.Transform.LocalScale.X);
+    }
+
+    [Fact]
     public void GameUILayer_CarriesEveryObjectOfTheDisplay()
     {
         foreach (var field in typeof(GameUILayerScript).GetFields().Where(f => f.DeclaringType == typeof(GameUILayerScript)))
