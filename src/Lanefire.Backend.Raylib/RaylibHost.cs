@@ -1,3 +1,4 @@
+using Stopwatch = System.Diagnostics.Stopwatch;
 using Lanefire.Backend.Raylib.Gpu;
 using Lanefire.Backend.Raylib.Scene3D;
 using Lanefire.Backend.Raylib.Typesetting;
@@ -55,12 +56,17 @@ public sealed class RaylibHost : IDisposable
                 if (_options.FilesDropped is { } dropped && DroppedFiles.Take() is { Length: > 0 } paths) dropped(paths);
                 if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
                 var dt = _options.FixedFrameTime ?? Raylib_cs.Raylib.GetFrameTime();
+                var stepStart = Stopwatch.GetTimestamp();
                 world.Step(dt);
+                var updateMs = Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
                 // Values a failed write kept in memory are tried again once their retry delay has passed.
                 PlayerPrefs.Save();
 
                 Raylib_cs.Raylib.BeginDrawing();
+                var drawStart = Stopwatch.GetTimestamp();
                 DrawFrame(world);
+                // CPU time to build and submit the frame's draws; the GPU's own work happens after.
+                _stats.AddFrameTimes(updateMs, Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds);
                 // A quit asked for during the step (a level that ended under --level) still gets its screenshot.
                 var last = (_options.Frames > 0 && _stats.Frames + 1 >= _options.Frames) || Application.QuitRequested;
                 if (last && _options.ScreenshotPath is { } path && !Screenshot.Write(path, _view)) exitCode = 1;
