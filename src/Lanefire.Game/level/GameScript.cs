@@ -108,7 +108,7 @@ public partial class GameScript
     }
 
     /// <summary>Builds the level of song <paramref name="songID"/>; called once, right after creation.</summary>
-    public void init(int songID, bool isGuide)
+    public virtual void init(int songID, bool isGuide)
     {
         this.isGuide = isGuide;
         if (!isGuide) playAllCount = GameData.addPlayCount();
@@ -295,7 +295,7 @@ public partial class GameScript
         if (!PrefabRegistry.Has(path)) return false;
         var layer = LayerManager.showLayer(Consts.Layer.NewUserGuideLayer);
         if (layer == null) return false;
-        layer.SendMessage("showGuide" + guideNumber);
+        layer.GetComponent<NewUserGuideLayer>()?.show(guideNumber);
         return true;
     }
 

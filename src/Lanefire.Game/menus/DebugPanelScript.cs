@@ -101,13 +101,13 @@ public sealed class DebugPanelScript : Behaviour
     }
 
     /// <summary>In a level: the runner dies.</summary>
-    public void onClickDie() => callRunner("GameDie");
+    public void onClickDie() => runner()?.GameDie();
 
     /// <summary>In a level: jump to the closing gold run.</summary>
-    public void onClickGameOver() => callRunner("addGoldModel");
+    public void onClickGameOver() => runner()?.addGoldModel();
 
     /// <summary>In a level: the next scene colours.</summary>
-    public void onClickBianSe() => callRunner("changeSceneColor");
+    public void onClickBianSe() => runner()?.changeSceneColor();
 
     /// <summary>In a level: the sky on or off.</summary>
     public void onClickGameSky()
@@ -115,8 +115,7 @@ public sealed class DebugPanelScript : Behaviour
         var level = runner();
         if (level == null) return;
         var show = !flip("btn_sky/Text", "背景:开", "背景:关");
-        // The level runner's sky switch takes the new state.
-        level.GetType().GetMethod("setSkyIsShow", System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance, [typeof(bool)])?.Invoke(level, [show]);
+        level.setSkyIsShow(show);
     }
 
     /// <summary>Gold + 10000.</summary>
@@ -229,8 +228,6 @@ public sealed class DebugPanelScript : Behaviour
         MenuBridge.toast(notInLevel);
         return null;
     }
-
-    private static void callRunner(string method) => runner()?.GameObject.SendMessage(method);
 
     /// <summary>Flips an on/off label; true when it now shows the on text.</summary>
     private bool flip(string path, string on, string off)

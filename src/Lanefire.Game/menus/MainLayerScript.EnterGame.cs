@@ -115,24 +115,17 @@ public sealed partial class MainLayerScript
     /// <summary>Where a downloaded file of that name (without extension) lives; empty folder before the downloader's first frame.</summary>
     public static string downloadedSongPath(string fileName) => (DownScript.s_instance?.getDownloadSongPath() ?? "") + fileName + ".mp3";
 
-    // The runner's entry point init(songID, isGuide) is reached by its name and signature, so the menu does not
-    // depend on the level's source files; a runner without it counts as a failed start.
+    // A level that throws while it starts counts as a failed start: the menu comes back with a toast.
     private static bool startLevel(GameScript runner, int songID, bool isGuide)
     {
-        var init = runner.GetType().GetMethod("init", BindingFlags.Public | BindingFlags.Instance, [typeof(int), typeof(bool)]);
-        if (init == null)
-        {
-            Debug.LogError("createGameLayer: the level runner has no init(songID, isGuide)");
-            return false;
-        }
         try
         {
-            init.Invoke(runner, [songID, isGuide]);
+            runner.init(songID, isGuide);
             return true;
         }
-        catch (TargetInvocationException e)
+        catch (Exception e) when (e is InvalidOperationException or NullReferenceException or ArgumentException or IOException)
         {
-            Debug.LogException("createGameLayer: the level did not start", e.InnerException ?? e);
+            Debug.LogException("createGameLayer: the level did not start", e);
             return false;
         }
     }

@@ -9,5 +9,5 @@ public sealed class RecordingRunner : GameScript
 
     protected override void Awake() => s_instance = this;
 
-    public void init(int songID, bool isGuide) => Started = (songID, isGuide);
+    public override void init(int songID, bool isGuide) => Started = (songID, isGuide);
 }

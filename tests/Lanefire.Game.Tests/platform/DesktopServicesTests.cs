@@ -6,7 +6,7 @@ namespace Lanefire.Game.Tests;
 
 public class DesktopServicesTests : GameTestBase
 {
-    private static List<JsonElement> Lines(string path) =>
+    private static List<JsonElement> JsonLines(string path) =>
         File.ReadAllLines(path).Select(l => JsonDocument.Parse(l).RootElement.Clone()).ToList();
 
     [Fact]
@@ -19,7 +19,7 @@ public class DesktopServicesTests : GameTestBase
         service.SetUserProperty("ad_reward_count", "4");
 
         Assert.Equal(Path.Combine(DataDir, "analytics", "events.jsonl"), service.LogPath);
-        var lines = Lines(service.LogPath);
+        var lines = JsonLines(service.LogPath);
         Assert.Equal(3, lines.Count);
         Assert.Equal("歌曲体验_歌曲4002下载成功_1_1_0_0", lines[0].GetProperty("name").GetString());
         Assert.Equal(new[] { "placement", "state" }, lines[1].GetProperty("params").EnumerateObject().Select(p => p.Name));
@@ -37,7 +37,7 @@ public class DesktopServicesTests : GameTestBase
         var service = new DesktopAttributionService();
         service.TrackEvent("k3p9qa");
         service.TrackAdRevenue("lanefire_test_ads", 0.500123, "USD", "TestNetwork", "unit-1", "settlement");
-        var lines = Lines(service.LogPath);
+        var lines = JsonLines(service.LogPath);
         Assert.Equal("k3p9qa", lines[0].GetProperty("token").GetString());
         Assert.Equal(0.500123, lines[1].GetProperty("revenue").GetDouble());
         Assert.Equal("ad_revenue", lines[1].GetProperty("kind").GetString());
@@ -57,7 +57,7 @@ public class DesktopServicesTests : GameTestBase
         File.Delete(Path.Combine(DataDir, "analytics"));
         FirebaseUtil.update();
         Assert.Empty(FirebaseUtil.list_waitSend);
-        Assert.Equal("a", Lines(Path.Combine(DataDir, "analytics", "events.jsonl")).Single().GetProperty("name").GetString());
+        Assert.Equal("a", JsonLines(Path.Combine(DataDir, "analytics", "events.jsonl")).Single().GetProperty("name").GetString());
     }
 
     public static TheoryData<bool, string?, string> Fetches => new()
