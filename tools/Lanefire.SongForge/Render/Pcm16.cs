@@ -24,17 +24,23 @@ public static class Pcm16
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         using var fs = File.Create(path);
-        using var w = new BinaryWriter(fs);
+        WriteWav(fs, pcm, sampleRate, channels: 2);
+    }
+
+    /// <summary>Writes a canonical 44-byte WAV header and the 16-bit PCM of <paramref name="channels"/> channels to <paramref name="stream"/>.</summary>
+    private static void WriteWav(Stream stream, byte[] pcm, int sampleRate, short channels)
+    {
+        using var w = new BinaryWriter(stream, System.Text.Encoding.UTF8, leaveOpen: true);
         w.Write("RIFF"u8);
         w.Write(36 + pcm.Length);
         w.Write("WAVE"u8);
         w.Write("fmt "u8);
         w.Write(16);
         w.Write((short)1);
-        w.Write((short)2);
+        w.Write(channels);
         w.Write(sampleRate);
-        w.Write(sampleRate * 4);
-        w.Write((short)4);
+        w.Write(sampleRate * 2 * channels);
+        w.Write((short)(2 * channels));
         w.Write((short)16);
         w.Write("data"u8);
         w.Write(pcm.Length);
@@ -52,24 +58,7 @@ public static class Pcm16
         }
 
         using var ms = new MemoryStream();
-        using (var w = new BinaryWriter(ms))
-        {
-            w.Write("RIFF"u8);
-            w.Write(36 + pcm.Length);
-            w.Write("WAVE"u8);
-            w.Write("fmt "u8);
-            w.Write(16);
-            w.Write((short)1);
-            w.Write((short)1);
-            w.Write(sampleRate);
-            w.Write(sampleRate * 2);
-            w.Write((short)2);
-            w.Write((short)16);
-            w.Write("data"u8);
-            w.Write(pcm.Length);
-            w.Write(pcm);
-        }
-
+        WriteWav(ms, pcm, sampleRate, channels: 1);
         return ms.ToArray();
     }
 
