@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Reflection;
 using Lanefire.Engine;
 
 namespace Lanefire.Game;
