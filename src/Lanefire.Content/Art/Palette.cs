@@ -28,6 +28,12 @@ public static class Palette
     /// <summary>Secondary text.</summary>
     public static readonly Color MutedInk = Color.FromBytes(160, 156, 200);
 
+    /// <summary>Body of a popup panel.</summary>
+    public static readonly Color Panel = new(0.07f, 0.08f, 0.17f, 0.97f);
+
+    /// <summary>Empty track of a progress bar.</summary>
+    public static readonly Color Track = new(0.16f, 0.18f, 0.32f, 1f);
+
     /// <summary>The five lane colours, left to right.</summary>
     public static readonly System.Collections.Immutable.ImmutableArray<Color> Lanes = [Magenta, Amber, Cyan, Lime, Violet];
 }

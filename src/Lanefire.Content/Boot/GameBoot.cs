@@ -58,12 +58,12 @@ public static class GameBoot
 
     private static SplashLayer buildSplash(Transform parent)
     {
-        var image = UiBuilder.Image("SplashLayer", parent, Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight), null, LayerPalette.Night);
+        var image = UiBuilder.Image("SplashLayer", parent, Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight), null, Palette.Night);
         var splash = image.GameObject.AddComponent<SplashLayer>();
         splash.splashImage = image;
-        UiBuilder.Label("Title", image.Transform, new Vector2(0, 80), new Vector2(680, 160), "LANEFIRE", 96, LayerPalette.Neon, bold: true)
+        UiBuilder.Label("Title", image.Transform, new Vector2(0, 80), new Vector2(680, 160), "LANEFIRE", 96, Palette.Cyan, bold: true)
             .Shadow = new Color(0.1f, 0.6f, 1f, 0.6f);
-        UiBuilder.Label("Tagline", image.Transform, new Vector2(0, -40), new Vector2(680, 60), "♪  ·  ·  ·  ♪", 34, LayerPalette.Text);
+        UiBuilder.Label("Tagline", image.Transform, new Vector2(0, -40), new Vector2(680, 60), "♪  ·  ·  ·  ♪", 34, Palette.Ink);
         return splash;
     }
 }

@@ -29,7 +29,7 @@ public static class GameUILayerTemplate
         var gamePanel = UiBuilder.Rect("GamePanel", root.Transform, Vector2.Zero, full);
         var top = UiBuilder.Rect("top", gamePanel.Transform, new Vector2(0, 640), new Vector2(720, 200));
 
-        var progressBg = UiBuilder.Image("progress_bg", top.Transform, new Vector2(0, 60), ProgressSize, null, LayerPalette.Track);
+        var progressBg = UiBuilder.Image("progress_bg", top.Transform, new Vector2(0, 60), ProgressSize, null, Palette.Track);
         var progressFront = UiBuilder.Image("progress_front", progressBg.Transform, new Vector2(-ProgressSize.X / 2, 0), new Vector2(0, ProgressSize.Y), null, Palette.Cyan);
         progressFront.Rect.Pivot = new Vector2(0, 0.5f);
         var stars = new Image[3];
@@ -182,7 +182,7 @@ public static class GameUILayerTemplate
         ring.FillAmount = 1;
         var number = UiBuilder.Image("img_timer", body.Transform, new Vector2(0, 50), new Vector2(100, 150), s("fh_5"), Color.White);
         var ad = UiBuilder.Button("btn_relive_ad", body.Transform, new Vector2(0, -150), new Vector2(340, 100), s("btn"), Palette.Lime, "▶  REVIVE");
-        var skip = UiBuilder.Button("btn_tiaoguo", body.Transform, new Vector2(0, -260), new Vector2(220, 70), s("btn"), LayerPalette.Track, "SKIP");
+        var skip = UiBuilder.Button("btn_tiaoguo", body.Transform, new Vector2(0, -260), new Vector2(220, 70), s("btn"), Palette.Track, "SKIP");
         root.SetActive(false);
         return (root, ring, number, ad, skip);
     }
@@ -205,7 +205,7 @@ public static class GameUILayerTemplate
         UiBuilder.Label("title", body.Transform, new Vector2(0, 170), new Vector2(480, 80), "+2 ♥ ?", 60, Palette.Ink, bold: true);
         for (var i = 0; i < 3; i++) UiBuilder.Image("heart" + i, body.Transform, new Vector2(-80 + i * 80, 50), new Vector2(70, 70), s("play_aixin1"), Color.White);
         var ad = UiBuilder.Button("btn_addHp", body.Transform, new Vector2(0, -80), new Vector2(320, 96), s("btn"), Palette.Magenta, "▶  WATCH");
-        var close = UiBuilder.Button("btn_close", body.Transform, new Vector2(230, 220), new Vector2(72, 72), null, LayerPalette.Close, "×");
+        var close = UiBuilder.Button("btn_close", body.Transform, new Vector2(230, 220), new Vector2(72, 72), null, Palette.Coral, "×");
         root.SetActive(false);
         return (root, ad, close);
     }
