@@ -28,6 +28,7 @@ public sealed class WorldStaticGuardTests
         ["Lanefire.Engine.Debug.WriteToConsole"] = "the host's choice of console echo for the whole process",
         ["Lanefire.Engine.Debug._file"] = "the session's log file: one per process, kept across worlds so a player can send the whole session",
         ["Lanefire.Engine.MethodCache.Cache"] = "reflection cache keyed by type and method name; types do not change between worlds",
+        ["Lanefire.Engine.MethodCache.Callbacks"] = "reflection cache of the frame callbacks a behaviour type overrides; types do not change between worlds",
         ["Lanefire.Engine.Mesh.Shared"] = "the primitive meshes, built once on first use and never changed",
         ["Lanefire.Engine.WebRequest.Client"] = "one HttpClient for the process so connections are pooled, as HttpClient is meant to be used",
         ["Lanefire.Game.JsonUtils.Options"] = "serializer options; System.Text.Json makes them read-only on first use",

@@ -11,8 +11,15 @@ public sealed partial class World : IDisposable
     private const int MaxFixedStepsPerFrame = 5;
 
     private readonly List<GameObject> _objects = new();
-    private readonly List<Behaviour> _behaviours = new();
-    private readonly List<Behaviour> _snapshot = new();
+    // Behaviours that became active and enabled but have not started (queued when they turn on, so sleeping
+    // objects cost nothing a frame), and those of each per-frame callback, in creation order. A pass runs over
+    // the entries present when it begins (later ones have not started); the callback lists lose entries only when
+    // destroyed objects are flushed at the end of the frame, so no pass needs a copy.
+    private readonly List<Behaviour> _unstarted = new();
+    private readonly IComparer<Behaviour> _creationOrder = Comparer<Behaviour>.Create(static (x, y) => x.Order.CompareTo(y.Order));
+    private readonly List<Behaviour> _fixedUpdaters = new();
+    private readonly List<Behaviour> _updaters = new();
+    private readonly List<Behaviour> _lateUpdaters = new();
     private readonly List<GameObject> _destroyedObjects = new();
     private readonly List<Component> _destroyedComponents = new();
     private readonly List<Animator> _animators = new();
@@ -102,14 +109,14 @@ public sealed partial class World : IDisposable
         {
             _fixedAccumulator -= fixedDt;
             steps++;
-            ForEachActive(static b => b.FixedUpdate(), nameof(Behaviour.FixedUpdate));
+            ForEachActive(_fixedUpdaters, static b => b.FixedUpdate(), nameof(Behaviour.FixedUpdate));
         }
         if (steps == MaxFixedStepsPerFrame && _fixedAccumulator > fixedDt) _fixedAccumulator %= fixedDt;
         FixedStepsLastFrame = steps;
 
         // 3. Start, then Update
         RunStarts();
-        ForEachActive(static b => b.Update(), nameof(Behaviour.Update));
+        ForEachActive(_updaters, static b => b.Update(), nameof(Behaviour.Update));
 
         // 4. scheduled calls, then continuations
         Scheduler.Run(Time.deltaTime);
@@ -124,7 +131,7 @@ public sealed partial class World : IDisposable
         }
 
         // 6. LateUpdate, then removal of the destroyed
-        ForEachActive(static b => b.LateUpdate(), nameof(Behaviour.LateUpdate));
+        ForEachActive(_lateUpdaters, static b => b.LateUpdate(), nameof(Behaviour.LateUpdate));
         FlushDestroyed();
     }
 
@@ -223,7 +230,10 @@ public sealed partial class World : IDisposable
         if (c is Animator a) _animators.Add(a);
         if (c is not Behaviour b) return;
         b.Order = _order++;
-        _behaviours.Add(b);
+        var callbacks = MethodCache.CallbacksOf(b.GetType());
+        if ((callbacks & FrameCallbacks.FixedUpdate) != 0) _fixedUpdaters.Add(b);
+        if ((callbacks & FrameCallbacks.Update) != 0) _updaters.Add(b);
+        if ((callbacks & FrameCallbacks.LateUpdate) != 0) _lateUpdaters.Add(b);
         Sync(b);
     }
 
@@ -251,6 +261,11 @@ public sealed partial class World : IDisposable
             if (b.IsDestroyed) return;
         }
         var on = active && b.Enabled && !b.IsDestroyed && go.ActiveInHierarchy;
+        if (on && !b.Started && !b.StartQueued)
+        {
+            b.StartQueued = true;
+            _unstarted.Add(b);
+        }
         if (on && !b.EnabledCalled)
         {
             b.EnabledCalled = true;
@@ -282,22 +297,33 @@ public sealed partial class World : IDisposable
 
     private void RunStarts()
     {
-        _snapshot.Clear();
-        _snapshot.AddRange(_behaviours);
-        foreach (var b in _snapshot)
+        var count = _unstarted.Count;
+        if (count == 0) return;
+        // Start runs in creation order, whatever order the objects woke in.
+        for (var i = 1; i < count; i++)
         {
+            if (_unstarted[i].Order >= _unstarted[i - 1].Order) continue;
+            _unstarted.Sort(0, count, _creationOrder);
+            break;
+        }
+        for (var i = 0; i < count; i++)
+        {
+            var b = _unstarted[i];
+            // One that went to sleep again is queued anew when it wakes.
+            b.StartQueued = false;
             if (b.Started || !b.IsActiveAndEnabled) continue;
             b.Started = true;
             Guard(b, nameof(Behaviour.Start), b.Start);
         }
+        _unstarted.RemoveRange(0, count);
     }
 
-    private void ForEachActive(Action<Behaviour> call, string what)
+    private static void ForEachActive(List<Behaviour> list, Action<Behaviour> call, string what)
     {
-        _snapshot.Clear();
-        _snapshot.AddRange(_behaviours);
-        foreach (var b in _snapshot)
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
         {
+            var b = list[i];
             if (!b.Started || !b.IsActiveAndEnabled) continue;
             try { call(b); }
             catch (Exception e) { Debug.LogError($"{b.GetType().Name}.{what}: {e}"); }
@@ -316,7 +342,7 @@ public sealed partial class World : IDisposable
         foreach (var c in _destroyedComponents)
         {
             c.GameObject.RemoveComponent(c);
-            if (c is Behaviour b) _behaviours.Remove(b);
+            if (c is Behaviour b) RemoveBehaviour(b);
             if (c is Animator a) _animators.Remove(a);
         }
         _destroyedComponents.Clear();
@@ -324,8 +350,17 @@ public sealed partial class World : IDisposable
         foreach (var go in _destroyedObjects) go.Transform.Parent?.DetachChild(go.Transform);
         _destroyedObjects.Clear();
         _objects.RemoveAll(static o => o.IsDestroyed);
-        _behaviours.RemoveAll(static b => b.IsDestroyed);
+        _fixedUpdaters.RemoveAll(static b => b.IsDestroyed);
+        _updaters.RemoveAll(static b => b.IsDestroyed);
+        _lateUpdaters.RemoveAll(static b => b.IsDestroyed);
         _animators.RemoveAll(static a => a.IsDestroyed);
+    }
+
+    private void RemoveBehaviour(Behaviour b)
+    {
+        _fixedUpdaters.Remove(b);
+        _updaters.Remove(b);
+        _lateUpdaters.Remove(b);
     }
 
     private static void CollectSubtree(GameObject go, List<GameObject> into)

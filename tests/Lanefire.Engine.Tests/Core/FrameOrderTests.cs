@@ -216,4 +216,68 @@ public sealed class FrameOrderTests : EngineFixture
         Assert.Throws<InvalidOperationException>(() => a.Transform.SetParent(b.Transform));
         Assert.Equal(Vector3.Zero, a.Transform.Position);
     }
+
+    private sealed class StartOnly : Behaviour
+    {
+        public List<string>? Log;
+        public string Tag = "";
+        protected internal override void Start() => Log!.Add(Tag + "Start");
+    }
+
+    private class Ticking : Behaviour
+    {
+        public int Updates;
+        protected internal override void Update() => Updates++;
+    }
+
+    private sealed class TickingChild : Ticking
+    {
+    }
+
+    [Fact]
+    public void Start_ObjectsWakingInAnyOrder_StartInCreationOrderOnceEach()
+    {
+        var log = new List<string>();
+        var sleeping = new GameObject("a");
+        sleeping.SetActive(false);
+        sleeping.AddComponent(new StartOnly { Log = log, Tag = "a" });
+        new GameObject("b").AddComponent(new StartOnly { Log = log, Tag = "b" });
+        var late = new GameObject("c");
+        late.SetActive(false);
+        late.AddComponent(new StartOnly { Log = log, Tag = "c" });
+
+        // c wakes before a, and a sleeps and wakes again before the frame: each starts once, in creation order.
+        late.SetActive(true);
+        sleeping.SetActive(true);
+        sleeping.SetActive(false);
+        sleeping.SetActive(true);
+        RunFrames(1);
+        sleeping.SetActive(false);
+        sleeping.SetActive(true);
+        RunFrames(2);
+
+        Assert.Equal(["aStart", "bStart", "cStart"], log);
+    }
+
+    [Fact]
+    public void Start_OfObjectAsleepAtCreation_RunsTheFrameItWakes()
+    {
+        var log = new List<string>();
+        var go = new GameObject("a");
+        go.SetActive(false);
+        go.AddComponent(new StartOnly { Log = log });
+        RunFrames(3);
+        Assert.Empty(log);
+        go.SetActive(true);
+        RunFrames(1);
+        Assert.Equal(["Start"], log);
+    }
+
+    [Fact]
+    public void Update_InheritedFromABaseBehaviour_IsCalled()
+    {
+        var child = new GameObject("t").AddComponent<TickingChild>();
+        RunFrames(3);
+        Assert.Equal(3, child.Updates);
+    }
 }
