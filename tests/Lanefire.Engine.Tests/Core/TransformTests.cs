@@ -103,4 +103,53 @@ public sealed class TransformTests : EngineFixture
     {
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
     }
+
+    // The world pose is kept between reads: every way an ancestor's pose or the parent can change must reach a
+    // grandchild that was read before the change.
+    public static TheoryData<string> PoseChanges => new() { "position", "rotation", "scale", "world position", "world rotation", "reparent", "grandparent" };
+
+    [Theory]
+    [MemberData(nameof(PoseChanges))]
+    public void WorldPose_ReadThenAncestorChanges_FollowsTheChange(string change)
+    {
+        var top = new GameObject("top");
+        var other = new GameObject("other");
+        other.Transform.LocalPosition = new Vector3(0, 50, 0);
+        var parent = new GameObject("parent", top.Transform);
+        var child = new GameObject("child", parent.Transform);
+        var leaf = new GameObject("leaf", child.Transform);
+        parent.Transform.LocalPosition = new Vector3(1, 2, 3);
+        child.Transform.LocalPosition = new Vector3(0, 0, 1);
+        leaf.Transform.LocalPosition = new Vector3(1, 0, 0);
+        _ = leaf.Transform.Position;
+        _ = leaf.Transform.Rotation;
+        _ = leaf.Transform.WorldToLocalMatrix;
+
+        switch (change)
+        {
+            case "position": parent.Transform.LocalPosition = new Vector3(10, 0, 0); break;
+            case "rotation": parent.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2); break;
+            case "scale": parent.Transform.LocalScale = new Vector3(2, 2, 2); break;
+            case "world position": parent.Transform.Position = new Vector3(-4, 0, 0); break;
+            case "world rotation": parent.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 1f); break;
+            case "reparent": parent.Transform.SetParent(other.Transform, keepWorld: false); break;
+            case "grandparent": top.Transform.LocalPosition = new Vector3(0, -7, 0); break;
+        }
+
+        var expected = Vector3.Transform(new Vector3(1, 0, 0), Fresh(leaf.Transform));
+        Assert.True(Vector3.Distance(expected, leaf.Transform.Position) < 1e-4f, $"{change}: {leaf.Transform.Position} != {expected}");
+        Assert.True(Vector3.Distance(new Vector3(1, 0, 0), leaf.Transform.InverseTransformPoint(leaf.Transform.TransformPoint(new Vector3(1, 0, 0)))) < 1e-4f);
+        var rotation = Quaternion.Identity;
+        for (var t = leaf.Transform; t is not null; t = t.Parent) rotation = t.LocalRotation * rotation;
+        Assert.True(Quaternion.Dot(rotation, leaf.Transform.Rotation) > 0.9999f, change);
+    }
+
+    // The pose computed from scratch from the local values up the tree (the parent's matrix of the leaf).
+    private static Matrix4x4 Fresh(Transform leaf)
+    {
+        var m = Matrix4x4.Identity;
+        for (var t = leaf.Parent; t is not null; t = t.Parent)
+            m *= Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
+        return m;
+    }
 }
