@@ -19,6 +19,7 @@ public sealed class ParticleSystem : Behaviour
     private bool _playing;
     private bool _emitting;
     private bool _autoPlayChecked;
+    private bool _appearanceStale;
     private Random _random = new(1);
 
     /// <summary>Timing and birth values.</summary>
@@ -37,7 +38,19 @@ public sealed class ParticleSystem : Behaviour
     public ParticleRendererModule Renderer { get; } = new();
 
     /// <summary>The live particles, oldest first is not guaranteed.</summary>
-    public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
+    public ReadOnlySpan<Particle> Particles
+    {
+        get
+        {
+            // Colour and size over lifetime only matter to whoever looks: worked out when read, once per change.
+            if (_appearanceStale)
+            {
+                _appearanceStale = false;
+                for (var i = 0; i < _count; i++) ApplyLifetime(ref _particles[i]);
+            }
+            return _particles.AsSpan(0, _count);
+        }
+    }
 
     /// <summary>Number of live particles.</summary>
     public int ParticleCount => _count;
@@ -167,23 +180,26 @@ public sealed class ParticleSystem : Behaviour
 
     private void AgeParticles(float dt)
     {
+        if (_count == 0) return;
         var gravity = new Vector3(0, -StandardGravity * Main.GravityModifier, 0);
         if (Main.SimulationSpace == ParticleSimulationSpace.Local)
             gravity = Vector3.Transform(gravity, Quaternion.Inverse(Transform.Rotation));
+        var kick = gravity * dt;
+        var particles = _particles;
         for (var i = 0; i < _count;)
         {
-            ref var p = ref _particles[i];
+            ref var p = ref particles[i];
             p.Age += dt;
             if (p.Age >= p.Lifetime)
             {
-                _particles[i] = _particles[--_count];
+                particles[i] = particles[--_count];
                 continue;
             }
-            p.Velocity += gravity * dt;
+            p.Velocity += kick;
             p.Position += p.Velocity * dt;
-            ApplyLifetime(ref p);
             i++;
         }
+        _appearanceStale = true;
     }
 
     private void ApplyLifetime(ref Particle p)
