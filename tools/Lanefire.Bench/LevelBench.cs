@@ -20,6 +20,22 @@ public static class LevelBench
     /// <summary>Runs the benchmark and prints its tables.</summary>
     public static void Run()
     {
+        if (Environment.GetEnvironmentVariable("LANEFIRE_BENCH_SONG") is { } only)
+        {
+            // Chosen songs at one frame rate (LANEFIRE_BENCH_FPS, 60 by default), for profiling the frame and for
+            // looking at single blocks: every late break, miss and lost hit point is printed ("all" plays the 24 once).
+            var chosen = only == "all" ? Enumerable.Range(4001, 24).ToArray() : only.Split(',').Select(v => int.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+            double sim = 0, wallSum = 0;
+            foreach (var id in chosen)
+            {
+                var r = Play(id, int.Parse(Environment.GetEnvironmentVariable("LANEFIRE_BENCH_FPS") ?? "60", CultureInfo.InvariantCulture), measureFrames: true);
+                sim += r.SimulatedSeconds;
+                wallSum += r.WallSeconds;
+                Console.WriteLine($"song {id}: {r.SimulatedSeconds / r.WallSeconds:0} x real time, {r.Hits}/{r.Blocks}, stars {r.Stars}, {(r.Success ? "won" : "not won")}, update {r.FrameMs.DefaultIfEmpty().Average():0.0000} ms");
+            }
+            Console.WriteLine($"all: {sim / wallSum:0} x real time");
+            return;
+        }
         var songs = Enumerable.Range(4001, 24).ToArray();
         Console.WriteLine("level: every song, autoplayer, virtual audio sink");
         Console.WriteLine("fps  | songs won | blocks hit      | error mean | p50     | p99     | worst early | worst late | p99 w/o wide chords | worst late w/o");
@@ -120,8 +136,13 @@ public static class LevelBench
             // Blocks of a chord wider than one position covers: the runner reaches the second one after the first.
             var wide = game.blockDataList.Where(b => b.blockType == Consts.BlockType.Normal)
                 .GroupBy(b => b.time).Where(g => g.Max(b => b.road) - g.Min(b => b.road) > 1).Select(g => g.Key).ToHashSet();
+            var diagnose = Environment.GetEnvironmentVariable("LANEFIRE_BENCH_SONG") is not null;
+            var normals = game.blockDataList.Where(b => b.blockType == Consts.BlockType.Normal).ToList();
+            var hitSet = new HashSet<(float, int)>();
             GameScript.blockHitListener = (block, heard) =>
             {
+                hitSet.Add((block.time, block.road));
+                if (diagnose && heard - block.time > 0.02f) Console.WriteLine($"  late {1000 * (heard - block.time):0.0} ms: t {block.time:0.000} road {block.road} chord [{string.Join(",", normals.Where(n => n.time == block.time).Select(n => n.road))}]");
                 run.Errors.Add(heard - block.time);
                 if (!wide.Contains(block.time)) run.SingleErrors.Add(heard - block.time);
             };
@@ -137,8 +158,11 @@ public static class LevelBench
                     run.Stars = ui.star_progress;
                 }
                 run.Success = g.gameState == Consts.GameState.End;
+                var hurtBefore = g.kouxue_count;
                 frame.Restart();
                 world.Step(1f / fps);
+                if (diagnose && g.kouxue_count != hurtBefore && PlayerScript.s_instance is { } hurt)
+                    Console.WriteLine($"  hurt at {g.passTime:0.000}: x {hurt.Transform.Position.X:0.00} obstacles {string.Join(" ", g.block_array!.Transform.Children.Where(c => c.GameObject.ActiveSelf && c.GameObject.GetComponent<BlockScript>() is { blockData.blockType: Consts.BlockType.Obstacle }).Select(c => $"{c.Position.X:0.0},{c.Position.Z:0.0}"))}");
                 if (measureFrames && g.gameState == Consts.GameState.Gaming)
                 {
                     run.FrameMs.Add(frame.Elapsed.TotalMilliseconds);
@@ -152,6 +176,10 @@ public static class LevelBench
                 if (++frames % 60 == 0) run.PeakBytes = Math.Max(run.PeakBytes, GC.GetTotalMemory(false));
             }
             run.WallSeconds = wall.Elapsed.TotalSeconds;
+            if (diagnose && GameScript.s_instance is { } end) Console.WriteLine($"  ended at song time {end.passTime:0.00} in {end.gameState}, frames {frames}");
+            if (diagnose)
+                foreach (var b in normals.Where(n => !hitSet.Contains((n.time, n.road))))
+                    Console.WriteLine($"  missed: t {b.time:0.000} road {b.road} chord [{string.Join(",", normals.Where(n => n.time == b.time).Select(n => n.road))}] next {normals.FirstOrDefault(n => n.time > b.time + 0.001f)?.time:0.000}");
             run.SimulatedSeconds = frames / (double)fps;
         }
         finally

@@ -180,7 +180,9 @@ public sealed class BlockScript : Behaviour
                     hit(game, ui, pos, gun);
                     return;
                 }
-                if (Math.Abs(playerPos.X - pos.X) <= blockpengzhuangfanwei) hit(game, ui, pos, -1);
+                // Reach is measured to the stretch the character swept this frame: a fast swipe through a row of
+                // blocks breaks every block it passes, not just those near where the frame left it.
+                if (player!.lateralDistance(pos.X) <= blockpengzhuangfanwei) hit(game, ui, pos, -1);
                 return;
             case Consts.BlockType.Obstacle:
                 if (planeMode)
@@ -200,7 +202,7 @@ public sealed class BlockScript : Behaviour
                 }
                 return;
             case Consts.BlockType.Plane:
-                if (pos.Z >= playerPos.Z && Math.Abs(playerPos.X - pos.X) <= blockpengzhuangfanwei)
+                if (pos.Z >= playerPos.Z && player!.lateralDistance(pos.X) <= blockpengzhuangfanwei)
                 {
                     game.showBlockBreakEffect(pos, blockData, -1);
                     ui?.hitBlock();

@@ -22,8 +22,11 @@ public sealed class LevelAutoplayer : Behaviour
     /// <summary>Half width kept clear around an obstacle, world units (its contact range is 0.56).</summary>
     public float obstacleClearance = 0.75f;
 
-    /// <summary>How far ahead of the character obstacles are avoided, world units.</summary>
-    public float obstacleLookahead = 11f;
+    /// <summary>
+    /// Frames ahead in which an obstacle is kept clear of: one that could reach the depth where it hurts (1.12 in front
+    /// of the character) within this many of its own steps. Short, so the lane stays free for a block just before it.
+    /// </summary>
+    public int obstacleFramesAhead = 2;
 
     private readonly List<BlockScript> _blocks = new();
     private readonly List<(float Lo, float Hi)> _bands = new();
@@ -41,12 +44,14 @@ public sealed class LevelAutoplayer : Behaviour
         }
         if (GameScript.s_instance is not { gameState: Consts.GameState.Gaming } game || PlayerScript.s_instance is not { } player) return;
         if (shooting) shootChest(player);
+        player.autoSweep = null;
         if (!steering)
         {
             player.autoSteerTargetX = null;
             return;
         }
         player.autoSteerTargetX = chooseX(game, player);
+        player.autoSweep = _sweep;
     }
 
     private void shootChest(PlayerScript player)
@@ -79,13 +84,16 @@ public sealed class LevelAutoplayer : Behaviour
     public float reach = 0.76f;
 
     private readonly List<float> _due = new();
+    private (float Time, float TargetX)? _sweep;
     private readonly List<float> _next = new();
 
     // Where to stand: in range of the next due chord when its moment comes, and within that range as near as possible
     // to what follows, so the runner is already on its way. A chord wider than one position covers is swept from the
-    // end nearer the runner: the first blocks break at the chord's moment and the rest one step later.
+    // end nearer the runner: it waits at that end and swipes across at the chord's moment, so the whole chord breaks in
+    // one frame.
     private float chooseX(GameScript game, PlayerScript player)
     {
+        _sweep = null;
         var playerPos = player.Transform.Position;
         collect(game);
         var dueTime = nextTime(playerPos.Z, float.NegativeInfinity);
@@ -97,6 +105,9 @@ public sealed class LevelAutoplayer : Behaviour
         if (_due[0] < lo - reach || _due[^1] > hi + reach)
         {
             follow = _due[0] < lo - reach ? _due[0] : _due[^1];
+            // The swipe across the rest goes at the chord's moment, in the same frame as the first blocks break.
+            var far = _due[0] < lo - reach ? _due[0] + reach : _due[^1] - reach;
+            _sweep = (dueTime, avoidObstacles(far, playerPos));
         }
         else
         {
@@ -162,11 +173,14 @@ public sealed class LevelAutoplayer : Behaviour
     private float avoidObstacles(float target, System.Numerics.Vector3 playerPos)
     {
         _bands.Clear();
+        // The character steers in fixed steps of 1/60 s: above 60 fps several frames pass between two of them.
+        var framesAhead = obstacleFramesAhead * Math.Max(1f, Time.fixedDeltaTime / Math.Max(Time.deltaTime, 1e-4f));
         foreach (var b in _blocks)
         {
             if (b.blockData.blockType != Consts.BlockType.Obstacle || !b.isEnable) continue;
             var p = b.Transform.Position;
-            if (p.Z < playerPos.Z - 0.6f || p.Z > playerPos.Z + obstacleLookahead) continue;
+            var step = Math.Clamp(b.beforeSpeed, BlockScript.minStep, BlockScript.maxStep);
+            if (p.Z < playerPos.Z - 0.6f || p.Z - framesAhead * step > playerPos.Z + b.zhangaipengzhuangfanwei * 2) continue;
             _bands.Add((p.X - obstacleClearance, p.X + obstacleClearance));
         }
         target = Math.Clamp(target, -2, 2);

@@ -17,6 +17,28 @@ public sealed partial class PlayerScript
     /// </summary>
     public float? autoSteerTargetX;
 
+    /// <summary>
+    /// A swipe the autoplayer has lined up: from the song time given (the moment of a chord too wide to stand in),
+    /// the target becomes the far end, so the swipe crosses the chord in the frame it reaches the shoot line.
+    /// </summary>
+    public (float Time, float TargetX)? autoSweep;
+
+    // The stretch of x the steering covered in the fixed steps of one frame: what passes through a block breaks it,
+    // however fast the swipe.
+    private int _sweepFrame = -1;
+    private float _sweepLo, _sweepHi, _sweepEnd;
+
+    /// <summary>
+    /// Distance in x from a point to where the character was in this frame: to the stretch its steering swept in the
+    /// frame's fixed steps, or to its x when it did not steer (or was moved since by something else), world units.
+    /// </summary>
+    public float lateralDistance(float x)
+    {
+        var px = Transform.Position.X;
+        if (_sweepFrame != Time.frameCount || Math.Abs(px - _sweepEnd) > 1e-4f) return Math.Abs(px - x);
+        return x < _sweepLo ? _sweepLo - x : x > _sweepHi ? x - _sweepHi : 0;
+    }
+
     /// <inheritdoc />
     protected override void FixedUpdate()
     {
@@ -39,14 +61,25 @@ public sealed partial class PlayerScript
         }
         var keys = (Keyboard.IsDown(Key.D) || Keyboard.IsDown(Key.Right) ? 1 : 0) - (Keyboard.IsDown(Key.A) || Keyboard.IsDown(Key.Left) ? 1 : 0);
         pos.X += keys * keySteerSpeed * sensitivityValue * frames;
-        if (autoSteerTargetX is { } target)
+        var autoTarget = autoSteerTargetX;
+        if (autoSweep is { } sweep && AudioScript.getAudioScript().getSongTime() >= sweep.Time) autoTarget = sweep.TargetX;
+        if (autoTarget is { } target)
         {
             var most = autoSteerSpeed * frames;
             pos.X += Math.Clamp(target - pos.X, -most, most);
         }
         if (pos.X < -moveMaxRange) pos.X = -moveMaxRange;
         else if (pos.X > moveMaxRange) pos.X = moveMaxRange;
+        var from = Transform.Position.X;
+        if (_sweepFrame != Time.frameCount || Math.Abs(from - _sweepEnd) > 1e-4f)
+        {
+            _sweepFrame = Time.frameCount;
+            _sweepLo = _sweepHi = from;
+        }
+        _sweepLo = Math.Min(_sweepLo, pos.X);
+        _sweepHi = Math.Max(_sweepHi, pos.X);
         Transform.Position = pos;
+        _sweepEnd = Transform.Position.X;
         if (game.zhunxing_shoot != null)
         {
             var c = game.zhunxing_shoot.Transform.Position;

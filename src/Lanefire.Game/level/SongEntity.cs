@@ -90,11 +90,13 @@ public sealed class SongEntity
             }
             var t = record.time;
             var r = RandomUtil.getRandom(1, 100);
+            // The block after the marker comes while the character is in the air over the centre lane, so it lies
+            // on that lane in both figures (one lane over it could not be reached, and would always be missed).
             SongData[] pattern = r <= 50
                 ?
                 [
                     new(17, t, 4, false, true), new(17, t + 1.075f, 3, false, true), new(17, t + 1.31071f, 2, false, true),
-                    new(16, t + 2.90071f, 1, false, true), new(17, t + 4.16071f, 4, false, true),
+                    new(16, t + 2.90071f, 1, false, true), new(17, t + 4.16071f, 3, false, true),
                 ]
                 :
                 [

@@ -48,6 +48,39 @@ public class LevelRulesTests : LevelFixture
         Assert.Equal(2, Ui.comboCount);
     }
 
+    // A swipe from x = -2 to 0.5 in the frame a block at x = -1 crosses the shoot line passes through it: it breaks,
+    // although neither end of the swipe is in reach. Moved there by anything but steering, the runner only has reach
+    // where it stands.
+    [Theory]
+    [InlineData(1, true, true)]
+    [InlineData(1, false, false)]
+    [InlineData(4, true, false)]
+    public void Swipe_BreaksTheBlocksItPassesThrough(int lane, bool steered, bool breaks)
+    {
+        PlaceRunner(-2);
+        Player.autoSteerTargetX = -2;
+        // Due in a second: on pace, it crosses the line in the first frame at or after its moment.
+        var block = Spawn(Consts.BlockType.Normal, 1f, lane);
+        var dt = 1f / 60;
+        var crossed = false;
+        for (var i = 0; i < 120 && block.IsAlive; i++)
+        {
+            if (!crossed && Game.passTime + dt >= block.arriveTime)
+            {
+                crossed = true;
+                if (steered) Player.autoSteerTargetX = 0.5f;
+                else
+                {
+                    Player.autoSteerTargetX = null;
+                    PlaceRunner(0.5f);
+                }
+            }
+            Frame(dt);
+        }
+        Assert.Equal(0.5f, Player.Transform.Position.X, 3);
+        Assert.Equal(breaks ? 1 : 0, Ui.hitBlockCount);
+    }
+
     [Theory]
     [InlineData(0.55f, 1)]
     [InlineData(0.56f, 0)]

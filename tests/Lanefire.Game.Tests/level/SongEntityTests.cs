@@ -142,8 +142,8 @@ public sealed class SongEntityTests : GameTestBase
     }
 
     [Theory]
-    [InlineData(50, new[] { 30, 31.075, 31.31071, 32.90071, 34.16071 }, new[] { 3, 2, 1, 0, 3 })]
-    [InlineData(1, new[] { 30, 31.075, 31.31071, 32.90071, 34.16071 }, new[] { 3, 2, 1, 0, 3 })]
+    [InlineData(50, new[] { 30, 31.075, 31.31071, 32.90071, 34.16071 }, new[] { 3, 2, 1, 0, 2 })]
+    [InlineData(1, new[] { 30, 31.075, 31.31071, 32.90071, 34.16071 }, new[] { 3, 2, 1, 0, 2 })]
     [InlineData(51, new[] { 30, 31.31071, 31.79071, 31.79071, 32.79071, 33.95071 }, new[] { 2, 1, 3, 4, 0, 2 })]
     public void getSongData_BulletTimeSwitchOff_ReplacesGroupOneByFixedPattern(int draw, double[] times, int[] lanes)
     {
@@ -158,6 +158,26 @@ public sealed class SongEntityTests : GameTestBase
         var pattern = SongEntity.getInstance().songDataList;
         Assert.Equal(5, pattern.Count);
         Assert.All(pattern, r => Assert.True(r.isSpecial && !r.isRandomRoad));
+    }
+
+    // From the jump (0.2 s before the marker) the character hangs over the centre (x = 0) until it falls back: a
+    // block of the figure due after that must be within a block's hit range of the centre, or nobody can break it.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(50)]
+    [InlineData(51)]
+    [InlineData(100)]
+    public void getSongData_BulletTimeFigure_BlocksDueInTheJumpAreReachableFromTheCentre(int draw)
+    {
+        RandomUtil.drawForTests = (_, _) => draw;
+        Chart("9001", Rec(1, 30, 3, random: true));
+
+        var blocks = Load("9001");
+        var marker = blocks.Single(b => b.blockType == Consts.BlockType.BulletTime).time;
+
+        var inTheAir = blocks.Where(b => b.blockType == Consts.BlockType.Normal && b.time > marker - 0.2f).ToList();
+        Assert.NotEmpty(inTheAir);
+        Assert.All(inTheAir, b => Assert.True(Math.Abs(2f * 2 * 0.25f * b.road - 2f) <= 0.8f, $"block at {b.time} on lane {b.road}"));
     }
 
     [Fact]
