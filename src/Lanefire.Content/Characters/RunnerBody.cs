@@ -10,7 +10,6 @@ namespace Lanefire.Content;
 public sealed class RunnerBody : Behaviour
 {
     private readonly Dictionary<int, List<GameObject>> _accents = new();
-    private readonly Dictionary<string, Transform?> _paths = new();
     private readonly HashSet<string> _gunArmPaths = new(StringComparer.Ordinal);
     private Texture? _lastTexture;
     private float _gaitTime;
@@ -111,16 +110,6 @@ public sealed class RunnerBody : Behaviour
             _gaitTime += Time.deltaTime * animator.Speed;
         }
         var t = _gaitTime % runClip.Length;
-        var shooting = state == "runshoot";
-        foreach (var (path, curve) in runClip.Rotations)
-            if ((!shooting || !_gunArmPaths.Contains(path)) && Resolve(path) is { } tr) tr.LocalRotation = curve.Evaluate(t);
-        foreach (var (path, curve) in runClip.Positions)
-            if ((!shooting || !_gunArmPaths.Contains(path)) && Resolve(path) is { } tr) tr.LocalPosition = curve.Evaluate(t);
-    }
-
-    private Transform? Resolve(string path)
-    {
-        if (_paths.TryGetValue(path, out var t) && t is { IsAlive: true }) return t;
-        return _paths[path] = Transform.Find(path);
+        animator.SamplePose(runClip, t, state == "runshoot" ? _gunArmPaths : null);
     }
 }

@@ -9,7 +9,7 @@ namespace Lanefire.Engine;
 public sealed class Animator : Behaviour
 {
     private readonly Dictionary<string, AnimationClip> _states = new();
-    private readonly Dictionary<string, Transform?> _paths = new();
+    private readonly Dictionary<AnimationClip, Binding> _bindings = new();
     private float _time;
     private int _playVersion;
     private bool _finished;
@@ -126,24 +126,68 @@ public sealed class Animator : Behaviour
         if (!found) Debug.LogWarning($"Animation event {methodName} on {Name} has no receiver");
     }
 
-    private void Apply(AnimationClip clip, float t)
+    /// <summary>
+    /// Poses the object's hierarchy from a clip at a time in seconds: positions and rotations only, skipping the
+    /// paths in <paramref name="except"/>. For a behaviour that carries a cycle on under another state.
+    /// </summary>
+    public void SamplePose(AnimationClip clip, float time, IReadOnlySet<string>? except = null)
     {
-        foreach (var (path, curve) in clip.Positions)
-            if (Resolve(path) is { } tr) tr.LocalPosition = curve.Evaluate(t);
-        foreach (var (path, curve) in clip.Rotations)
-            if (Resolve(path) is { } tr) tr.LocalRotation = curve.Evaluate(t);
-        foreach (var (path, curve) in clip.Scales)
-            if (Resolve(path) is { } tr) tr.LocalScale = curve.Evaluate(t);
-        foreach (var (path, curve) in clip.Active)
-            if (Resolve(path) is { } tr) tr.GameObject.SetActive(curve.Evaluate(t));
+        var b = Bind(clip);
+        for (var i = 0; i < b.Rotations.Length; i++)
+            if (b.RotationTargets[i] is { } tr && (except is null || !except.Contains(b.RotationPaths[i]))) tr.LocalRotation = b.Rotations[i].Evaluate(time);
+        for (var i = 0; i < b.Positions.Length; i++)
+            if (b.PositionTargets[i] is { } tr && (except is null || !except.Contains(b.PositionPaths[i]))) tr.LocalPosition = b.Positions[i].Evaluate(time);
     }
 
-    private Transform? Resolve(string path)
+    private void Apply(AnimationClip clip, float t)
     {
-        if (path.Length == 0) return Transform;
-        if (_paths.TryGetValue(path, out var cached) && cached is { IsAlive: true } && cached.IsChildOf(Transform)) return cached;
-        var found = Transform.Find(path);
-        _paths[path] = found;
-        return found;
+        var b = Bind(clip);
+        for (var i = 0; i < b.Positions.Length; i++)
+            if (b.PositionTargets[i] is { } tr) tr.LocalPosition = b.Positions[i].Evaluate(t);
+        for (var i = 0; i < b.Rotations.Length; i++)
+            if (b.RotationTargets[i] is { } tr) tr.LocalRotation = b.Rotations[i].Evaluate(t);
+        for (var i = 0; i < b.Scales.Length; i++)
+            if (b.ScaleTargets[i] is { } tr) tr.LocalScale = b.Scales[i].Evaluate(t);
+        for (var i = 0; i < b.Active.Length; i++)
+            if (b.ActiveTargets[i] is { } tr) tr.GameObject.SetActive(b.Active[i].Evaluate(t));
+    }
+
+    // The clip's curves with the transforms they drive, found once and kept while neither the clip nor any
+    // object's place or name in the world has changed since.
+    private Binding Bind(AnimationClip clip)
+    {
+        var hierarchy = World.Current?.HierarchyVersion ?? -1;
+        if (_bindings.TryGetValue(clip, out var b) && b.Hierarchy == hierarchy && b.ClipVersion == clip.Version && hierarchy >= 0
+            && b.Positions.Length == clip.Positions.Count && b.Rotations.Length == clip.Rotations.Count
+            && b.Scales.Length == clip.Scales.Count && b.Active.Length == clip.Active.Count) return b;
+        b = new Binding
+        {
+            Hierarchy = hierarchy,
+            ClipVersion = clip.Version,
+            PositionPaths = [.. clip.Positions.Keys],
+            Positions = [.. clip.Positions.Values],
+            RotationPaths = [.. clip.Rotations.Keys],
+            Rotations = [.. clip.Rotations.Values],
+            Scales = [.. clip.Scales.Values],
+            Active = [.. clip.Active.Values],
+        };
+        b.PositionTargets = [.. b.PositionPaths.Select(Resolve)];
+        b.RotationTargets = [.. b.RotationPaths.Select(Resolve)];
+        b.ScaleTargets = [.. clip.Scales.Keys.Select(Resolve)];
+        b.ActiveTargets = [.. clip.Active.Keys.Select(Resolve)];
+        _bindings[clip] = b;
+        return b;
+    }
+
+    private Transform? Resolve(string path) => path.Length == 0 ? Transform : Transform.Find(path);
+
+    private sealed class Binding
+    {
+        public int Hierarchy, ClipVersion;
+        public string[] PositionPaths = [], RotationPaths = [];
+        public AnimationCurve<System.Numerics.Vector3>[] Positions = [], Scales = [];
+        public AnimationCurve<System.Numerics.Quaternion>[] Rotations = [];
+        public AnimationCurve<bool>[] Active = [];
+        public Transform?[] PositionTargets = [], RotationTargets = [], ScaleTargets = [], ActiveTargets = [];
     }
 }

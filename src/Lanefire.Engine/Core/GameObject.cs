@@ -29,7 +29,18 @@ public sealed class GameObject
     public World World { get; }
 
     /// <summary>Name, used by path lookups.</summary>
-    public string Name { get; set; }
+    public string Name
+    {
+        get => _name;
+        set
+        {
+            if (_name == value) return;
+            _name = value;
+            World.Current?.HierarchyChanged();
+        }
+    }
+
+    private string _name = "";
 
     /// <summary>Free tag text.</summary>
     public string Tag { get; set; } = "Untagged";

@@ -180,6 +180,7 @@ public class Transform : Component
         Parent = parent;
         parent?._children.Add(this);
         MarkStale();
+        World.Current?.HierarchyChanged();
         if (keepWorld)
         {
             Position = worldPos;
@@ -257,5 +258,6 @@ public class Transform : Component
         child.Parent = this;
         _children.Add(child);
         child.MarkStale();
+        World.Current?.HierarchyChanged();
     }
 }

@@ -52,6 +52,11 @@ public sealed partial class World : IDisposable
 
     internal Scheduler Scheduler { get; } = new();
 
+    /// <summary>Changes whenever an object is parented, unparented, renamed or destroyed: path lookups kept since are stale.</summary>
+    internal int HierarchyVersion { get; private set; }
+
+    internal void HierarchyChanged() => HierarchyVersion++;
+
     /// <summary>Fixed steps run in the last frame.</summary>
     public int FixedStepsLastFrame { get; private set; }
 
@@ -139,6 +144,7 @@ public sealed partial class World : IDisposable
     public void Destroy(GameObject? obj)
     {
         if (obj is null || obj.IsDestroyed) return;
+        HierarchyVersion++;
         var subtree = new List<GameObject>();
         CollectSubtree(obj, subtree);
         foreach (var go in subtree) go.IsDestroyed = true;

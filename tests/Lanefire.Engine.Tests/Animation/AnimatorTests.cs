@@ -102,4 +102,56 @@ public sealed class AnimatorTests : EngineFixture
         RunFor(1f);
         Assert.Equal(["onStep", "onJumpEnd"], l.Calls);
     }
+
+    // The animator keeps the transforms its curves drive between frames: whatever changes which object a path names
+    // must move the animation to the object now at that path.
+    [Theory]
+    [InlineData("destroyed and rebuilt")]
+    [InlineData("renamed")]
+    [InlineData("moved under another parent")]
+    [InlineData("curve added to the clip")]
+    public void Curves_FollowThePathAfterTheHierarchyChanges(string change)
+    {
+        var root = new GameObject("runner");
+        var arm = new GameObject("arm", root.Transform);
+        var a = root.AddComponent<Animator>();
+        var clip = new AnimationClip("wave", 1f, true);
+        clip.Position("arm").Add(0, new Vector3(0, 1, 0)).Add(1, new Vector3(0, 1, 0));
+        a.AddState("wave", clip);
+        a.Play("wave");
+        RunFor(0.1f);
+        Assert.Equal(1f, arm.Transform.LocalPosition.Y, 3);
+
+        GameObject now;
+        switch (change)
+        {
+            case "destroyed and rebuilt":
+                World.Destroy(arm);
+                RunFor(0.02f);
+                now = new GameObject("arm", root.Transform);
+                break;
+            case "renamed":
+                arm.Name = "old arm";
+                now = new GameObject("arm", root.Transform);
+                break;
+            case "moved under another parent":
+                var holder = new GameObject("holder", root.Transform);
+                arm.Transform.SetParent(holder.Transform, keepWorld: false);
+                now = new GameObject("arm", root.Transform);
+                break;
+            default:
+                now = new GameObject("hand", root.Transform);
+                clip.Position("hand").Add(0, new Vector3(0, 2, 0));
+                break;
+        }
+        RunFor(0.1f);
+
+        Assert.Equal(change == "curve added to the clip" ? 2f : 1f, now.Transform.LocalPosition.Y, 3);
+        if (change is "renamed" or "moved under another parent")
+        {
+            arm.Transform.LocalPosition = Vector3.Zero;
+            RunFor(0.1f);
+            Assert.Equal(0f, arm.Transform.LocalPosition.Y, 3);
+        }
+    }
 }
