@@ -62,15 +62,26 @@ public sealed class RaylibHost : IDisposable
                 // Values a failed write kept in memory are tried again once their retry delay has passed.
                 PlayerPrefs.Save();
 
-                Raylib_cs.Raylib.BeginDrawing();
+                // The frame's issue is timed from BeginDrawing to the end of EndDrawing (which flushes raylib's batch
+                // and swaps), on the wall clock and on the main thread's CPU clock; the screenshot is left out.
+                var draws = GlDrawCounter.Draws;
+                var triangles = GlDrawCounter.TrianglesDrawn;
                 var drawStart = Stopwatch.GetTimestamp();
+                var drawCpuStart = ThreadCpuClock.NowMs();
+                Raylib_cs.Raylib.BeginDrawing();
                 DrawFrame(world);
-                // CPU time to build and submit the frame's draws; the GPU's own work happens after.
-                _stats.AddFrameTimes(updateMs, Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds);
+                var drawWallMs = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
+                var drawCpuMs = ThreadCpuClock.NowMs() - drawCpuStart;
                 // A quit asked for during the step (a level that ended under --level) still gets its screenshot.
                 var last = (_options.Frames > 0 && _stats.Frames + 1 >= _options.Frames) || Application.QuitRequested;
                 if (last && _options.ScreenshotPath is { } path && !Screenshot.Write(path, _view)) exitCode = 1;
+                var swapStart = Stopwatch.GetTimestamp();
+                var swapCpuStart = ThreadCpuClock.NowMs();
                 Raylib_cs.Raylib.EndDrawing();
+                drawWallMs += Stopwatch.GetElapsedTime(swapStart).TotalMilliseconds;
+                drawCpuMs += ThreadCpuClock.NowMs() - swapCpuStart;
+                _stats.AddFrame(updateMs, drawCpuMs, drawWallMs,
+                    GlDrawCounter.Installed ? GlDrawCounter.Draws - draws : -1, GlDrawCounter.TrianglesDrawn - triangles);
                 _stats.FrameEnded();
                 if (_stats.Frames % 60 == 0) _ui!.Evict(_stats.Frames);
                 if (last) break;
@@ -98,6 +109,9 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Milliseconds from process start to the end of the first frame.</summary>
     public double FirstFrameMs => _stats.FirstFrameMs;
 
+    /// <summary>Mean draw calls a frame that reached GL after the first second, or null when they were not counted.</summary>
+    public double? MeanDrawCalls => _stats.MeanDraws;
+
     private void OpenWindow()
     {
         if (DisplayProbe.Problem() is { } problem) throw new WindowUnavailableException(problem);
@@ -111,6 +125,7 @@ public sealed class RaylibHost : IDisposable
         Raylib_cs.Raylib.InitWindow(360, 780, _options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady()) throw new WindowUnavailableException("the window could not be opened");
         _windowOpen = true;
+        if (!GlDrawCounter.Install()) Debug.LogWarning("GL draw calls cannot be counted with this raylib build");
         var monitor = Raylib_cs.Raylib.GetCurrentMonitor();
         var monitorHeight = Raylib_cs.Raylib.GetMonitorHeight(monitor);
         var monitorWidth = Raylib_cs.Raylib.GetMonitorWidth(monitor);
