@@ -46,6 +46,14 @@ public sealed class MeshBatch
         return this;
     }
 
+    /// <summary>
+    /// Adds the 10 x 10 plane of <see cref="Mesh.Plane"/> (x-z, facing up, the same texture layout) placed at
+    /// <paramref name="position"/> and scaled, as two triangles: surfaces are lit and fogged per pixel, so the
+    /// primitive's subdivided grid would only cost vertex work on every frame it is drawn.
+    /// </summary>
+    public MeshBatch Plane(Vector3 position, Vector3 scale, Vector2? uvScale = null) =>
+        Add(Mesh.CreatePlane(10f, 10f, 1), position, null, scale, uvScale);
+
     /// <summary>Adds a box of <paramref name="size"/> centred at <paramref name="centre"/>.</summary>
     public MeshBatch Box(Vector3 centre, Vector3 size, Vector3? eulerDegrees = null) => Add(Mesh.Cube, centre, eulerDegrees, size);
 

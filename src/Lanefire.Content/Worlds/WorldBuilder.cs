@@ -86,13 +86,13 @@ public static class WorldBuilder
         WorldDecor.Ring(theme, seg.Transform, rng);
 
         // Surfaces overlap by a hair so no crack shows between two segments.
-        var roadMesh = new MeshBatch().Add(Mesh.Plane, new Vector3(0, 0, mid), null, new Vector3(RoadHalfWidth * 2f / 10f, 1, (length + 0.02f) / 10f), new Vector2(1, length / 10f));
+        var roadMesh = new MeshBatch().Plane(new Vector3(0, 0, mid), new Vector3(RoadHalfWidth * 2f / 10f, 1, (length + 0.02f) / 10f), new Vector2(1, length / 10f));
         WorldKit.Surface(seg.Transform, "Road", roadMesh.Build("Road"), WorldKit.Scenery(s, "ZK2_Road_"), changesTexture: true);
         var groundY = theme.Style == WorldStyle.OrbitalStation ? -7f : theme.Style == WorldStyle.LavaForge ? -0.35f : -0.06f;
         var side = 38f;
         var ground = new MeshBatch();
         foreach (var sign in (ReadOnlySpan<float>)[-1f, 1f])
-            ground.Add(Mesh.Plane, new Vector3(sign * (RoadHalfWidth + 0.1f + side * 0.5f), groundY, mid), null, new Vector3(side / 10f, 1, (length + 0.02f) / 10f), new Vector2(side / 10f, length / 10f));
+            ground.Plane(new Vector3(sign * (RoadHalfWidth + 0.1f + side * 0.5f), groundY, mid), new Vector3(side / 10f, 1, (length + 0.02f) / 10f), new Vector2(side / 10f, length / 10f));
         WorldKit.Surface(seg.Transform, "Ground", ground.Build("Ground"), WorldKit.Scenery(s, "ZK2_Ground_"), changesTexture: true);
 
         var parts = new WorldParts();
@@ -123,7 +123,7 @@ public static class WorldBuilder
                     .Box(new Vector3(-RoadHalfWidth - 0.2f, 0.7f, edgeZ), new Vector3(0.25f, 1.2f, 0.25f))
                     .Box(new Vector3(RoadHalfWidth + 0.2f, 0.7f, edgeZ), new Vector3(0.25f, 1.2f, 0.25f));
                 // Light spilling over the lip onto the void.
-                glow.Add(Mesh.Plane, new Vector3(0, 0.215f, edgeZ + (edgeZ == from ? 1.6f : -1.6f)), null, new Vector3(1.4f, 1f, 0.3f));
+                glow.Plane(new Vector3(0, 0.215f, edgeZ + (edgeZ == from ? 1.6f : -1.6f)), new Vector3(1.4f, 1f, 0.3f));
             }
             WorldKit.Surface(piece.Transform, "Edge", lip.Build("Edge"), WorldKit.Shared(WorldMaterials.OtherFolder, WorldMaterials.CliffEdge), tag: "Other");
             WorldKit.Surface(piece.Transform, "EdgeGlow", glow.Build("EdgeGlow"), WorldKit.Scenery(s, "ZK2_Halo_"));
@@ -141,7 +141,7 @@ public static class WorldBuilder
             // Thin light channels along the five lanes, fading out at both ends, so the leapfrogging pieces never show an edge.
             var batch = new MeshBatch();
             for (var lane = -2; lane <= 2; lane++)
-                batch.Add(Mesh.Plane, new Vector3(lane, 0.035f, ShotRoadLength * 0.5f), null, new Vector3(0.035f, 1f, ShotRoadLength / 10f));
+                batch.Plane(new Vector3(lane, 0.035f, ShotRoadLength * 0.5f), new Vector3(0.035f, 1f, ShotRoadLength / 10f));
             WorldKit.Surface(piece.Transform, "Glow", batch.Build("ShotRoadGlow"), material, tag: "Other");
         }
     }

@@ -18,7 +18,7 @@ public static partial class WorldDecor
                 p.Frame.Box(new Vector3(sx * 4.0f, 2.6f, z), new Vector3(0.16f, 5.2f, 0.16f));
                 p.Frame.Box(new Vector3(sx * 3.4f, 5.15f, z), new Vector3(1.3f, 0.12f, 0.14f));
                 p.Neon.Box(new Vector3(sx * 2.95f, 5.06f, z), new Vector3(0.7f, 0.06f, 0.26f));
-                p.Halo.Add(Mesh.Plane, new Vector3(sx * 2.6f, 0.032f, z), null, new Vector3(0.22f, 1f, 0.3f));
+                p.Halo.Plane(new Vector3(sx * 2.6f, 0.032f, z), new Vector3(0.22f, 1f, 0.3f));
             }
             // Low blocks of a night city, each with neon edges facing the road.
             var bz = start + R(rng, 0f, 4f);

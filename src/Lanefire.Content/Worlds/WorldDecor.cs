@@ -128,7 +128,7 @@ public static partial class WorldDecor
         foreach (var x in (ReadOnlySpan<float>)[-2.8f, 2.8f])
         {
             kerb.Box(new Vector3(x, 0.04f, start + length * 0.5f), new Vector3(0.09f, 0.08f, length + 0.02f));
-            parts.Halo.Add(Mesh.Plane, new Vector3(x, 0.03f, start + length * 0.5f), null, new Vector3(0.09f, 1f, (length + 0.02f) / 10f));
+            parts.Halo.Plane(new Vector3(x, 0.03f, start + length * 0.5f), new Vector3(0.09f, 1f, (length + 0.02f) / 10f));
         }
     }
 

@@ -62,6 +62,21 @@ public sealed class WorldContentTests : GameTestBase
         Assert.False(Logged("Material缺失"));
     }
 
+    /// <summary>Flat surfaces are drawn every frame a segment is in sight, so each costs two triangles, not a subdivided grid.</summary>
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void FlatSurfaces_OfEverySegment_AreTwoTrianglesAPlane(int scene)
+    {
+        var world = BuildScene(scene);
+        foreach (var segment in world.Find("ZK2_Road_Other")!.Children)
+        {
+            Assert.Equal(2, segment.Find("Road")!.GetComponent<MeshRenderer>()!.Mesh!.TriangleCount);
+            Assert.Equal(4, segment.Find("Ground")!.GetComponent<MeshRenderer>()!.Mesh!.TriangleCount);
+        }
+        foreach (var piece in world.Find("ShotRoad")!.Children)
+            Assert.Equal(10, piece.Find("Glow")!.GetComponent<MeshRenderer>()!.Mesh!.TriangleCount);
+    }
+
     /// <summary>The level's recycling rule per scene: a segment whose world z is at or below the threshold jumps to the furthest one plus the spacing.</summary>
     [Theory]
     [InlineData(1, 0f, 80f)]
