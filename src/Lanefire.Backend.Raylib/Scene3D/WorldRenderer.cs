@@ -2,7 +2,6 @@ using System.Numerics;
 using Lanefire.Backend.Raylib.Gpu;
 using Lanefire.Engine;
 using Raylib_cs;
-using RlColor = Raylib_cs.Color;
 using EngineCamera = Lanefire.Engine.Camera;
 
 namespace Lanefire.Backend.Raylib.Scene3D;
@@ -21,6 +20,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly SceneCollector _collector = new();
     private readonly List<(MeshRenderer Renderer, Matrix4x4 World, float Depth)> _opaque = new();
     private readonly List<(MeshRenderer Renderer, Matrix4x4 World, float Depth)> _transparent = new();
+    private Matrix4x4 _viewProjection;
 
     public void Draw(World world, EngineCamera camera, GameView view, long frame)
     {
@@ -43,18 +43,19 @@ internal sealed class WorldRenderer : IDisposable
         var lightDir = light?.Direction ?? Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f));
         var lightColor = light is null ? Vector3.Zero : Rgb(light.Color) * light.Intensity;
         var fogColor = RenderSettings.FogColor;
-        _shader.SetScene(lightDir, lightColor, Rgb(RenderSettings.AmbientColor), camera.Transform.Position,
+        _viewProjection = viewMatrix * projection;
+        _shader.Begin(lightDir, lightColor, Rgb(RenderSettings.AmbientColor), camera.Transform.Position,
             RenderSettings.Fog, Rgb(fogColor), new Vector2(RenderSettings.FogStartDistance, RenderSettings.FogEndDistance));
-
         foreach (var item in _opaque) DrawSurface(item.Renderer, item.World, frame);
         if (_transparent.Count > 0)
         {
             Rlgl.DisableDepthMask();
-            Raylib_cs.Raylib.BeginBlendMode(BlendMode.Alpha);
+            // Raylib keeps blending on; alpha blending is its resting mode.
+            Rlgl.SetBlendMode(BlendMode.Alpha);
             foreach (var item in _transparent) DrawSurface(item.Renderer, item.World, frame);
-            Raylib_cs.Raylib.EndBlendMode();
             Rlgl.EnableDepthMask();
         }
+        _shader.End();
         _particles.Draw(_collector.Particles, camera, _textures, frame);
 
         Rlgl.DrawRenderBatchActive();
@@ -100,17 +101,25 @@ internal sealed class WorldRenderer : IDisposable
         });
     }
 
-    private void DrawSurface(MeshRenderer r, Matrix4x4 world, long frame)
+    private unsafe void DrawSurface(MeshRenderer r, Matrix4x4 world, long frame)
     {
         var m = r.SharedMaterial!;
         var texture = m.MainTexture is { } t ? _textures.Get(t, frame) : _textures.White;
+        // Colours go over as bytes, the precision the surface colours have always been drawn with.
         var (cr, cg, cb, ca) = m.Color.ToBytes();
+        var diffuse = new Vector4(cr, cg, cb, m.Transparent ? ca : 255) / 255f;
         var e = m.EmissionColor;
         var uv = new Vector4(m.MainTextureScale.X, m.MainTextureScale.Y, m.MainTextureOffset.X, m.MainTextureOffset.Y);
-        _shader.SetSurface(new RlColor(cr, cg, cb, m.Transparent ? ca : (byte)255), texture, new Vector4(e.R, e.G, e.B, e.A), uv, m.Unlit);
+        _shader.SetSurface(diffuse, texture.Id, new Vector4(e.R, e.G, e.B, e.A), uv, m.Unlit);
         var gpu = _meshes.Get(r.Mesh!, frame);
-        var model = GlMatrices.ToRaylib(world);
-        foreach (var part in gpu.Parts) Raylib_cs.Raylib.DrawMesh(part, _shader.Material, model);
+        // Normals go through the inverse transpose of the model matrix: in raylib's (transposed) layout, the inverse.
+        Matrix4x4.Invert(world, out var inverse);
+        _shader.SetTransform(GlMatrices.ToRaylib(world * _viewProjection), GlMatrices.ToRaylib(world), inverse);
+        foreach (var part in gpu.Parts)
+        {
+            if (!Rlgl.EnableVertexArray(part.VaoId)) continue;
+            Rlgl.DrawVertexArrayElements(0, part.TriangleCount * 3, null);
+        }
     }
 
     private static Vector3 Rgb(Lanefire.Engine.Color c) => new(c.R, c.G, c.B);
