@@ -6,15 +6,28 @@ namespace Lanefire.Content;
 /// <summary>Small helpers that place primitive parts: name, shape, material, local position, scale and Euler degrees.</summary>
 public static class RigParts
 {
-    /// <summary>A primitive part under <paramref name="parent"/>.</summary>
+    /// <summary>Joints and lamps no wider than this are a few pixels on screen and get the coarse sphere, local units.</summary>
+    public const float SmallSphere = 0.15f;
+
+    /// <summary>
+    /// A primitive part under <paramref name="parent"/>. A sphere no wider than <see cref="SmallSphere"/> is drawn
+    /// with a coarse sphere: the fine one's vertices would cost the same every frame for a dot of a few pixels.
+    /// </summary>
     public static GameObject Part(Transform parent, string name, PrimitiveType type, Material material, Vector3 position, Vector3 scale, Vector3 euler = default)
     {
         var go = Primitives.Create(type, material, parent, name);
+        if (type == PrimitiveType.Sphere && MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)) <= SmallSphere)
+            go.GetComponent<MeshRenderer>()!.Mesh = CoarseSphere;
         go.Transform.LocalPosition = position;
         go.Transform.LocalScale = scale;
         if (euler != default) go.Transform.LocalEulerAngles = euler;
         return go;
     }
+
+    /// <summary>The sphere small parts share: 12 slices, 8 stacks, radius 0.5 like the primitive.</summary>
+    public static Mesh CoarseSphere => w_coarseSphere.Value ??= Mesh.CreateSphere(0.5f, 12, 8);
+
+    private static readonly WorldLocal<Mesh?> w_coarseSphere = new(static () => default);
 
     /// <summary>An empty node (a bone or a pivot) under <paramref name="parent"/>.</summary>
     public static GameObject Node(Transform? parent, string name, Vector3 position, Vector3 euler = default)

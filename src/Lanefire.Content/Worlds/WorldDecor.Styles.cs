@@ -81,7 +81,7 @@ public static partial class WorldDecor
                 p.Frame.Box(new Vector3(sx * 4.3f, 0.2f, z), new Vector3(0.7f, 0.4f, 0.7f));
                 p.Neon.Box(new Vector3(sx * 4.3f, 1.9f, z), new Vector3(0.24f, 3.0f, 0.24f));
                 p.Neon2.Box(new Vector3(sx * 4.3f, 3.55f, z), new Vector3(0.34f, 0.34f, 0.34f), new Vector3(45, 0, 45));
-                p.Frame.Add(Mesh.Sphere, new Vector3(sx * R(rng, 5.2f, 6.5f), 0.1f, z + R(rng, 2f, 5f)), new Vector3(0, R(rng, 0, 90), 0), new Vector3(R(rng, 0.8f, 1.6f), R(rng, 0.5f, 1.1f), R(rng, 0.8f, 1.6f)));
+                p.Frame.Add(Boulder(), new Vector3(sx * R(rng, 5.2f, 6.5f), 0.1f, z + R(rng, 2f, 5f)), new Vector3(0, R(rng, 0, 90), 0), new Vector3(R(rng, 0.8f, 1.6f), R(rng, 0.5f, 1.1f), R(rng, 0.8f, 1.6f)));
             }
         }
     }

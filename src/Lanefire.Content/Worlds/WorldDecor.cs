@@ -9,6 +9,9 @@ public static partial class WorldDecor
     /// <summary>A six-sided column (basalt), radius 0.5, height 2, centred.</summary>
     private static Mesh Hexagon() => Mesh.CreateCylinder(0.5f, 2f, 6);
 
+    /// <summary>A boulder's sphere, radius 0.5: a third of the primitive's triangles, as round at a boulder's size on screen.</summary>
+    private static Mesh Boulder() => Mesh.CreateSphere(0.5f, 16, 10);
+
     private static float R(Random rng, float min, float max) => min + (float)rng.NextDouble() * (max - min);
 
     /// <summary>Builds the segment's ring group as its first child.</summary>
