@@ -155,13 +155,21 @@ public sealed class RaylibHost : IDisposable
 
     private void DrawFrame(World world)
     {
-        Raylib_cs.Raylib.ClearBackground(RlColor.Black);
         var msaa = _msaa is not null && _msaa.Ensure(_view.FramebufferWidth, _view.FramebufferHeight) ? _msaa : null;
-        msaa?.Begin();
         var camera = Lanefire.Engine.Camera.Main;
         var clear = camera is { ClearFlags: CameraClearFlags.SolidColor } ? camera.ClearColor : Lanefire.Engine.Color.Black;
         var (r, g, b, _) = clear.ToBytes();
-        Raylib_cs.Raylib.DrawRectangle(_view.X, _view.Y, _view.Width, _view.Height, new RlColor(r, g, b, (byte)255));
+        if (msaa is not null)
+        {
+            // Only the game view is resolved out of the buffer, so clearing all of it to the camera's colour fills
+            // the view; the window's bars are cleared when the resolve switches back to it.
+            msaa.Begin(r, g, b);
+        }
+        else
+        {
+            Raylib_cs.Raylib.ClearBackground(RlColor.Black);
+            Raylib_cs.Raylib.DrawRectangle(_view.X, _view.Y, _view.Width, _view.Height, new RlColor(r, g, b, (byte)255));
+        }
 
         var canvases = Canvas.InDrawOrder();
         var behind = canvases.Where(static c => c.DrawBehindWorld).ToList();

@@ -63,19 +63,26 @@ internal sealed unsafe class MultisampleTarget : IDisposable
         return ok;
     }
 
-    /// <summary>Draws into the multisampled buffer from now on, starting cleared.</summary>
-    public void Begin()
+    /// <summary>Draws into the multisampled buffer from now on, starting cleared to the given colour.</summary>
+    public void Begin(byte r, byte g, byte b)
     {
         Rlgl.DrawRenderBatchActive();
         _gl.BindFramebuffer(GlProcs.Framebuffer, _fbo);
-        Rlgl.ClearColor(0, 0, 0, 255);
+        Rlgl.ClearColor(r, g, b, 255);
         Rlgl.ClearScreenBuffers();
     }
 
-    /// <summary>Resolves the game view into the window's framebuffer and draws there again.</summary>
+    /// <summary>
+    /// Clears the window's framebuffer to black, resolves the game view into it and draws there again. The window
+    /// is cleared here rather than before the buffer was drawn: a software driver hands each framebuffer's pending
+    /// work to its threads when the framebuffer changes, and a clear alone would be one more such hand-over.
+    /// </summary>
     public void ResolveInto(GameView view)
     {
         Rlgl.DrawRenderBatchActive();
+        _gl.BindFramebuffer(GlProcs.Framebuffer, 0);
+        Rlgl.ClearColor(0, 0, 0, 255);
+        Rlgl.ClearScreenBuffers();
         var y = view.FramebufferHeight - view.Y - view.Height;
         _gl.BindFramebuffer(GlProcs.ReadFramebuffer, _fbo);
         _gl.BindFramebuffer(GlProcs.DrawFramebuffer, 0);
