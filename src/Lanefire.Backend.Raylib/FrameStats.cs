@@ -17,6 +17,7 @@ internal sealed class FrameStats
     private readonly List<double> _drawCpuMs = new();
     private readonly List<double> _drawWallMs = new();
     private readonly List<long> _draws = new();
+    private readonly List<long> _worldDraws = new();
     private readonly List<long> _triangles = new();
 
     public FrameStats(DateTime? processStartUtc) => _processStartUtc = processStartUtc;
@@ -28,9 +29,9 @@ internal sealed class FrameStats
 
     /// <summary>
     /// Records one frame: the world step's time, the draw's main-thread CPU and wall time in milliseconds, and the
-    /// draw calls and triangles it sent to GL (negative when they were not counted).
+    /// draw calls (all, and those of the 3D world) and triangles it sent to GL (draws negative when not counted).
     /// </summary>
-    public void AddFrame(double updateMs, double drawCpuMs, double drawWallMs, long draws, long triangles)
+    public void AddFrame(double updateMs, double drawCpuMs, double drawWallMs, long draws, long worldDraws, long triangles)
     {
         // The first second is start-up (template building, first texture uploads): leave it out.
         if (Frames < 60) return;
@@ -39,6 +40,7 @@ internal sealed class FrameStats
         _drawWallMs.Add(Math.Max(drawWallMs, drawCpuMs));
         if (draws < 0) return;
         _draws.Add(draws);
+        _worldDraws.Add(worldDraws);
         _triangles.Add(triangles);
     }
 
@@ -78,7 +80,7 @@ internal sealed class FrameStats
             : " wall time (no thread clock here)";
         text += _draws.Count == 0
             ? "; draw calls not counted"
-            : FormattableString.Invariant($"; draw calls a frame {_draws.Average():F1} (max {_draws.Max()}), triangles {_triangles.Average():F0} (max {_triangles.Max()})");
+            : FormattableString.Invariant($"; draw calls a frame {_draws.Average():F1} (max {_draws.Max()}), of them the 3D world {_worldDraws.Average():F1} (max {_worldDraws.Max()}), triangles {_triangles.Average():F0} (max {_triangles.Max()})");
         return text;
     }
 

@@ -26,6 +26,7 @@ public sealed class RaylibHost : IDisposable
     private MultisampleTarget? _msaa;
     private GameView _view;
     private bool _windowOpen;
+    private long _worldDraws;
 
     /// <summary>Creates the host; the window opens in <see cref="Run"/>.</summary>
     public RaylibHost(HostOptions options)
@@ -66,6 +67,7 @@ public sealed class RaylibHost : IDisposable
                 // and swaps), on the wall clock and on the main thread's CPU clock; the screenshot is left out.
                 var draws = GlDrawCounter.Draws;
                 var triangles = GlDrawCounter.TrianglesDrawn;
+                _worldDraws = 0;
                 var drawStart = Stopwatch.GetTimestamp();
                 var drawCpuStart = ThreadCpuClock.NowMs();
                 Raylib_cs.Raylib.BeginDrawing();
@@ -81,7 +83,7 @@ public sealed class RaylibHost : IDisposable
                 drawWallMs += Stopwatch.GetElapsedTime(swapStart).TotalMilliseconds;
                 drawCpuMs += ThreadCpuClock.NowMs() - swapCpuStart;
                 _stats.AddFrame(updateMs, drawCpuMs, drawWallMs,
-                    GlDrawCounter.Installed ? GlDrawCounter.Draws - draws : -1, GlDrawCounter.TrianglesDrawn - triangles);
+                    GlDrawCounter.Installed ? GlDrawCounter.Draws - draws : -1, _worldDraws, GlDrawCounter.TrianglesDrawn - triangles);
                 _stats.FrameEnded();
                 if (_stats.Frames % 60 == 0) _ui!.Evict(_stats.Frames);
                 if (last) break;
@@ -175,7 +177,11 @@ public sealed class RaylibHost : IDisposable
         var behind = canvases.Where(static c => c.DrawBehindWorld).ToList();
         var front = canvases.Where(static c => !c.DrawBehindWorld).ToList();
         _ui!.Draw(behind, _view, _stats.Frames);
-        if (camera is not null) _world!.Draw(world, camera, _view, _stats.Frames);
+        if (camera is not null)
+        {
+            _world!.Draw(world, camera, _view, _stats.Frames);
+            _worldDraws = _world.LastDraws;
+        }
         msaa?.ResolveInto(_view);
         _ui.Draw(front, _view, _stats.Frames);
     }

@@ -22,8 +22,12 @@ internal sealed class WorldRenderer : IDisposable
     private readonly List<(MeshRenderer Renderer, Matrix4x4 World, float Depth)> _transparent = new();
     private Matrix4x4 _viewProjection;
 
+    /// <summary>Draw calls the last 3D pass sent to GL (surfaces and particles; zero while GL calls are not counted).</summary>
+    public long LastDraws { get; private set; }
+
     public void Draw(World world, EngineCamera camera, GameView view, long frame)
     {
+        var drawsBefore = GlDrawCounter.Draws;
         _collector.Collect(world);
         var viewMatrix = GlMatrices.View(camera);
         var aspect = view.Height > 0 ? (float)view.Width / view.Height : 1f;
@@ -64,6 +68,7 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.SetMatrixModelView(savedModelView);
         Rlgl.Viewport(0, 0, view.FramebufferWidth, view.FramebufferHeight);
 
+        LastDraws = GlDrawCounter.Draws - drawsBefore;
         if (frame % 300 == 0)
         {
             _meshes.Evict(frame, 600);
