@@ -8,8 +8,25 @@ namespace Lanefire.Game.Tests.content;
 /// A batched flat plane is the primitive plane's surface in two triangles: every point of the subdivided primitive
 /// lies on it with the same texture coordinate, facing the same way.
 /// </summary>
-public sealed class MeshBatchTests
+public sealed class MeshBatchTests : GameTestBase
 {
+    /// <summary>A small rig sphere is drawn coarse but as big as the primitive; a bigger one keeps the fine sphere.</summary>
+    [Theory]
+    [InlineData(0.05f, true)]
+    [InlineData(0.11f, true)]
+    [InlineData(0.34f, false)]
+    public void RigSphere_AtMostSmallSphereWide_IsCoarse_AndTheSameSize(float size, bool coarse)
+    {
+        var parent = new GameObject("rig");
+        var part = RigParts.Part(parent.Transform, "Joint", PrimitiveType.Sphere, RigParts.Solid("m", Color.White), Vector3.Zero, new Vector3(size));
+        var mesh = part.GetComponent<MeshRenderer>()!.Mesh!;
+
+        Assert.Equal(coarse, mesh.TriangleCount < Mesh.Sphere.TriangleCount / 2);
+        Assert.Equal(Mesh.Sphere.Bounds.Extents.X, mesh.Bounds.Extents.X, 3);
+        Assert.Equal(Mesh.Sphere.Bounds.Extents.Y, mesh.Bounds.Extents.Y, 3);
+        foreach (var v in mesh.Vertices) Assert.Equal(0.5f, v.Length(), 3);
+    }
+
     public static readonly TheoryData<Vector3, Vector3, Vector2> Placements = new()
     {
         { Vector3.Zero, Vector3.One, Vector2.One },
