@@ -11,29 +11,23 @@ public class LevelPlayTests : GameTestBase
     [InlineData(4003, false)]
     [InlineData(4005, false)]
     [InlineData(4024, false)]
-    public void Autoplayer_PlaysWholeLevel_EveryReachableBlockHit_ThreeStars_GameOverTrue(int songId, bool isGuide)
+    public void Autoplayer_PlaysWholeLevel_EveryBlockHitOnItsFrame_ThreeStars_GameOverTrue(int songId, bool isGuide)
     {
         var harness = new LevelHarness(Driver);
         harness.Create(songId, isGuide);
         var outcome = harness.Play();
         Assert.True(outcome.Success, $"level {songId} did not end in GameOver(true): hits {outcome.Hits}/{outcome.AllBlocks}, died {outcome.Died}");
-        // The bullet-time pattern can place a block off the centre lane while the runner is in the air (the jump
-        // brings it to the centre and it cannot steer): only such blocks may pass unbroken.
-        var offRoad = new[] { Consts.PlayerState.Fly, Consts.PlayerState.BulletTime, Consts.PlayerState.Drop };
-        Assert.True(outcome.Missed.All(b => offRoad.Contains(outcome.StateAt(b.time))), $"missed {string.Join(", ", outcome.Missed.Select(b => $"{b.time}@{b.road}:{outcome.StateAt(b.time)}"))}");
-        Assert.True(outcome.Hits >= outcome.AllBlocks - 2, $"hits {outcome.Hits}/{outcome.AllBlocks}, missed {string.Join(", ", outcome.Missed.Select(b => $"{b.time}@{b.road}:{outcome.StateAt(b.time)}"))}");
+        Assert.True(!outcome.Missed.Any() && outcome.Hits == outcome.AllBlocks, $"hits {outcome.Hits}/{outcome.AllBlocks}, missed {string.Join(", ", outcome.Missed.Select(b => $"{b.time}@{b.road}:{outcome.StateAt(b.time)}"))}");
         Assert.True(outcome.AllBlocks > 10);
         Assert.Equal(0, outcome.Losses);
         Assert.Equal(3, outcome.Stars);
         Assert.False(outcome.Died);
         Assert.True(outcome.Diamonds > 0, "the chest was not shot");
         Assert.Null(GameScript.s_instance);
-        // No block breaks before its moment; most break in the first frame at or after it (the partner of a wide
-        // chord waits for the runner to cross over).
+        // No block breaks before its moment, and every one, the whole of a wide chord included, in the first frame at
+        // or after it.
         Assert.True(outcome.HitErrors.Min() >= -0.001f, $"a block broke {-outcome.HitErrors.Min() * 1000:0.0} ms early");
-        var sorted = outcome.HitErrors.Order().ToList();
-        Assert.InRange(sorted[sorted.Count / 2], 0f, 1f / 60 + 0.001f);
-        Assert.True(outcome.HitErrors.Count(e => e <= 1f / 60 + 0.001f) >= outcome.HitErrors.Count * 0.85, "too many late breaks");
+        Assert.True(outcome.HitErrors.Max() <= 1f / 60 + 0.001f, $"a block broke {outcome.HitErrors.Max() * 1000:0.0} ms late");
     }
 
     [Fact]
