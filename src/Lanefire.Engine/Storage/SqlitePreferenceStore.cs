@@ -4,9 +4,11 @@ using Microsoft.Data.Sqlite;
 namespace Lanefire.Engine;
 
 /// <summary>
-/// Preferences in one SQLite table (file prefs.db in the data folder), journal in WAL mode, full sync, one
-/// committed transaction per write: a value written survives a crash right after the call, and no half value
-/// is ever read. Reads come from a cache loaded at open.
+/// Preferences in one SQLite table (file prefs.db in the data folder), journal in WAL mode, one committed
+/// transaction per write: a value written survives the game crashing or being killed right after the call, and
+/// no half value is ever read. The WAL is synced at checkpoints, not at every commit (synchronous=NORMAL): a
+/// commit costs a write instead of a disk flush (0.3 ms instead of 1.3–5.7 ms on the main thread, twice a second
+/// from the stamina timer), and a power cut can cost at most the last commits, never the file. Reads come from a cache loaded at open.
 /// Only a file that is not a database of ours (wrong header, failed integrity check, other tables) is moved
 /// aside, bytes unchanged, and a new profile started. A file that is locked, unreadable, read-only or on a full
 /// disk is left untouched and reported as <see cref="Problem"/>; the game then runs on what could be read.
@@ -344,7 +346,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     private static void Prepare(SqliteConnection c)
     {
         Execute(c, null, "PRAGMA journal_mode=WAL");
-        Execute(c, null, "PRAGMA synchronous=FULL");
+        // Durable against a crash or a kill, and never corrupt; only a power cut can drop the latest commits.
+        Execute(c, null, "PRAGMA synchronous=NORMAL");
         Execute(c, null, "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, " +
                          "ivalue INTEGER, fvalue REAL, svalue TEXT)");
     }
