@@ -88,6 +88,7 @@ public static partial class WorldDecor
 
     private static void Ice(WorldParts p, float start, float length, Random rng)
     {
+        var tip = CrystalTip();
         foreach (var sx in Sides)
         {
             // Broken ice along the kerb.
@@ -104,7 +105,7 @@ public static partial class WorldDecor
                     var tilt = new Vector3(R(rng, -22, 22), R(rng, 0, 90), R(rng, -22, 22));
                     var target = k % 2 == 0 ? p.Feature : p.Frame;
                     target.Add(Mesh.Cube, centre + new Vector3(R(rng, -1.2f, 1.2f), h * 0.45f, R(rng, -1.2f, 1.2f)), tilt, new Vector3(R(rng, 0.5f, 1.1f), h, R(rng, 0.5f, 1.1f)));
-                    target.Add(Mesh.Cone, centre + new Vector3(0, h * 0.45f, 0) + Vector3.Transform(new Vector3(0, h * 0.5f + 0.3f, 0), EulerMath.FromEuler(tilt)), tilt, new Vector3(0.9f, 0.8f, 0.9f));
+                    target.Add(tip, centre + new Vector3(0, h * 0.45f, 0) + Vector3.Transform(new Vector3(0, h * 0.5f + 0.3f, 0), EulerMath.FromEuler(tilt)), tilt, new Vector3(0.9f, 0.8f, 0.9f));
                 }
             }
             p.Neon2.Box(new Vector3(sx * 3.3f, 0.35f, start + length * 0.5f), new Vector3(0.05f, 0.05f, length + 0.02f));

@@ -9,8 +9,11 @@ public static partial class WorldDecor
     /// <summary>A six-sided column (basalt), radius 0.5, height 2, centred.</summary>
     private static Mesh Hexagon() => Mesh.CreateCylinder(0.5f, 2f, 6);
 
-    /// <summary>A boulder's sphere, radius 0.5: a third of the primitive's triangles, as round at a boulder's size on screen.</summary>
-    private static Mesh Boulder() => Mesh.CreateSphere(0.5f, 16, 10);
+    /// <summary>A boulder: a faceted sphere, radius 0.5, with a seventh of the primitive's triangles (a rock reads as cut stone).</summary>
+    private static Mesh Boulder() => Mesh.CreateSphere(0.5f, 10, 7);
+
+    /// <summary>A crystal's faceted point: a six-sided pyramid, radius 0.5, height 1 (a quarter of the round cone's triangles).</summary>
+    private static Mesh CrystalTip() => Mesh.CreateCone(0.5f, 1f, 6);
 
     private static float R(Random rng, float min, float max) => min + (float)rng.NextDouble() * (max - min);
 
@@ -69,19 +72,21 @@ public static partial class WorldDecor
                 mainMaterial = "ZK2_Frame_";
                 secondMaterial = "ZK2_Feature_";
                 // Shards lie along the arc (tangent to it), so the arch stays open over all five lanes.
+                var tip = CrystalTip();
                 for (var k = 0; k < 9; k++)
                 {
                     var a = -72f + k * 18f;
                     var rad = a * MathF.PI / 180f;
                     var at = new Vector3(MathF.Sin(rad) * 5.6f, MathF.Cos(rad) * 5.6f - 0.5f, R(rng, -0.3f, 0.3f));
                     main.Add(Mesh.Cube, at, new Vector3(R(rng, -8, 8), R(rng, -8, 8), -a - 90f), new Vector3(0.4f, R(rng, 1.9f, 2.5f), 0.4f));
-                    if (k % 2 == 0) second.Add(Mesh.Cone, at + new Vector3(MathF.Sin(rad), MathF.Cos(rad), 0) * 0.5f, new Vector3(0, 0, -a), new Vector3(0.35f, 1.1f, 0.35f));
+                    if (k % 2 == 0) second.Add(tip, at + new Vector3(MathF.Sin(rad), MathF.Cos(rad), 0) * 0.5f, new Vector3(0, 0, -a), new Vector3(0.35f, 1.1f, 0.35f));
                 }
                 break;
             case WorldStyle.OrbitalStation:
                 // A docking ring around the bridge, with beacon lights.
                 group.Transform.LocalPosition = new Vector3(0, 1.5f, mid);
-                var dock = Mesh.CreateTorus(7.4f, 0.32f, 40, 8);
+                // 32 by 6 faces: as round as 40 by 8 at the size the ring is seen, for 40 % fewer triangles (the halo copies it).
+                var dock = Mesh.CreateTorus(7.4f, 0.32f, 32, 6);
                 main.Add(dock, Vector3.Zero, new Vector3(90, 0, 0), Vector3.One);
                 for (var i = 0; i < 8; i++)
                 {
