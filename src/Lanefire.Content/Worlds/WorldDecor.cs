@@ -94,7 +94,8 @@ public static partial class WorldDecor
                     second.Box(new Vector3(MathF.Sin(rad) * 7.4f, MathF.Cos(rad) * 7.4f, 0), new Vector3(0.8f, 0.8f, 0.9f), new Vector3(0, 0, -i * 45f - 22.5f));
                 }
                 secondMaterial = "ZK2_Frame_";
-                halo.Add(dock, new Vector3(0, 0, -0.4f), new Vector3(90, 0, 0), new Vector3(1f, 3f, 1f));
+                // The glow is soft and wide: a coarser copy of the ring does.
+                halo.Add(Mesh.CreateTorus(7.4f, 0.32f, 24, 4), new Vector3(0, 0, -0.4f), new Vector3(90, 0, 0), new Vector3(1f, 3f, 1f));
                 break;
             case WorldStyle.LavaForge:
                 // A forge gate: basalt posts and beam, glowing runes.
@@ -128,9 +129,10 @@ public static partial class WorldDecor
         {
             if (dashed)
             {
-                for (var z = start + 1.5f; z < start + length; z += 6f) parts.Line.Box(new Vector3(x, 0.01f, z + 1.5f), new Vector3(0.06f, 0.02f, 3f));
+                // A lane line is paint on the road: its top face alone (the sides of a 2 cm box are never seen).
+                for (var z = start + 1.5f; z < start + length; z += 6f) parts.Line.Plane(new Vector3(x, 0.02f, z + 1.5f), new Vector3(0.006f, 1f, 0.3f));
             }
-            else parts.Line.Box(new Vector3(x, 0.01f, start + length * 0.5f), new Vector3(0.04f, 0.02f, length + 0.02f));
+            else parts.Line.Plane(new Vector3(x, 0.02f, start + length * 0.5f), new Vector3(0.004f, 1f, (length + 0.02f) / 10f));
         }
         var kerb = theme.Style == WorldStyle.NeonHighway ? parts.Neon2 : parts.Neon;
         foreach (var x in (ReadOnlySpan<float>)[-2.8f, 2.8f])
