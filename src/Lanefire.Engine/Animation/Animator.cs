@@ -157,7 +157,8 @@ public sealed class Animator : Behaviour
     private Binding Bind(AnimationClip clip)
     {
         var hierarchy = World.Current?.HierarchyVersion ?? -1;
-        if (_bindings.TryGetValue(clip, out var b) && b.Hierarchy == hierarchy && b.ClipVersion == clip.Version && hierarchy >= 0
+        var creation = World.Current?.CreationVersion ?? -1;
+        if (_bindings.TryGetValue(clip, out var b) && b.Hierarchy == hierarchy && (!b.Missing || b.Creation == creation) && b.ClipVersion == clip.Version && hierarchy >= 0
             && b.Positions.Length == clip.Positions.Count && b.Rotations.Length == clip.Rotations.Count
             && b.Scales.Length == clip.Scales.Count && b.Active.Length == clip.Active.Count) return b;
         b = new Binding
@@ -175,6 +176,8 @@ public sealed class Animator : Behaviour
         b.RotationTargets = [.. b.RotationPaths.Select(Resolve)];
         b.ScaleTargets = [.. clip.Scales.Keys.Select(Resolve)];
         b.ActiveTargets = [.. clip.Active.Keys.Select(Resolve)];
+        b.Creation = creation;
+        b.Missing = b.PositionTargets.Contains(null) || b.RotationTargets.Contains(null) || b.ScaleTargets.Contains(null) || b.ActiveTargets.Contains(null);
         _bindings[clip] = b;
         return b;
     }
@@ -183,7 +186,8 @@ public sealed class Animator : Behaviour
 
     private sealed class Binding
     {
-        public int Hierarchy, ClipVersion;
+        public int Hierarchy, Creation, ClipVersion;
+        public bool Missing;
         public string[] PositionPaths = [], RotationPaths = [];
         public AnimationCurve<System.Numerics.Vector3>[] Positions = [], Scales = [];
         public AnimationCurve<System.Numerics.Quaternion>[] Rotations = [];

@@ -15,7 +15,8 @@ public sealed class GameObject
     /// <param name="isUI">True for a <see cref="RectTransform"/>; null follows the parent (UI under UI).</param>
     public GameObject(string name = "GameObject", Transform? parent = null, bool? isUI = null)
     {
-        Name = name;
+        // A new object is the last child of its parent: it changes no path lookup made before (the first match wins).
+        _name = name;
         World = World.Require();
         var rect = isUI ?? parent is RectTransform;
         Transform = rect ? new RectTransform() : new Transform();

@@ -258,6 +258,6 @@ public class Transform : Component
         child.Parent = this;
         _children.Add(child);
         child.MarkStale();
-        World.Current?.HierarchyChanged();
+        World.Current?.ObjectCreated();
     }
 }

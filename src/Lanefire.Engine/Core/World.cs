@@ -57,6 +57,11 @@ public sealed partial class World : IDisposable
 
     internal void HierarchyChanged() => HierarchyVersion++;
 
+    /// <summary>Changes whenever an object is created under a parent: only a path that found nothing can now find it.</summary>
+    internal int CreationVersion { get; private set; }
+
+    internal void ObjectCreated() => CreationVersion++;
+
     /// <summary>Fixed steps run in the last frame.</summary>
     public int FixedStepsLastFrame { get; private set; }
 

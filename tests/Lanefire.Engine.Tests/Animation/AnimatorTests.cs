@@ -110,6 +110,7 @@ public sealed class AnimatorTests : EngineFixture
     [InlineData("renamed")]
     [InlineData("moved under another parent")]
     [InlineData("curve added to the clip")]
+    [InlineData("created after the first frame")]
     public void Curves_FollowThePathAfterTheHierarchyChanges(string change)
     {
         var root = new GameObject("runner");
@@ -138,6 +139,12 @@ public sealed class AnimatorTests : EngineFixture
                 var holder = new GameObject("holder", root.Transform);
                 arm.Transform.SetParent(holder.Transform, keepWorld: false);
                 now = new GameObject("arm", root.Transform);
+                break;
+            case "created after the first frame":
+                // The clip names a part the rig did not have yet.
+                clip.Position("visor").Add(0, new Vector3(0, 1, 0));
+                RunFor(0.1f);
+                now = new GameObject("visor", root.Transform);
                 break;
             default:
                 now = new GameObject("hand", root.Transform);
