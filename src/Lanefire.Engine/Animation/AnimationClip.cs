@@ -9,10 +9,7 @@ namespace Lanefire.Engine;
 public sealed class AnimationClip
 {
     private static readonly Func<Vector3, Vector3, float, Vector3> V3 = static (a, b, t) => Vector3.Lerp(a, b, t);
-    // Keys a pose apart are close: within about 36 degrees the normalised straight blend is within a fraction of a
-    // degree of the arc and costs no arc cosine; wider steps take the arc.
-    private static readonly Func<Quaternion, Quaternion, float, Quaternion> Q = static (a, b, t) =>
-        MathF.Abs(Quaternion.Dot(a, b)) > 0.95f ? Quaternion.Lerp(a, b, t) : Quaternion.Slerp(a, b, t);
+    private static readonly Func<Quaternion, Quaternion, float, Quaternion> Q = static (a, b, t) => Quaternion.Slerp(a, b, t);
     private static readonly Func<bool, bool, float, bool> B = static (a, b, t) => t >= 1f ? b : a;
 
     private readonly List<AnimationEvent> _events = new();
