@@ -1,3 +1,5 @@
+using System.Buffers.Binary;
+using Lanefire.SongForge.Render;
 using System.Diagnostics;
 
 namespace Lanefire.Bench;
@@ -40,22 +42,13 @@ internal static class ClickTrack
     public static void WriteWav(string path, int rate, double seconds)
     {
         var mono = Samples(rate, seconds);
-        var pcm = new short[mono.Length * 2];
-        for (var i = 0; i < mono.Length; i++) pcm[2 * i] = pcm[2 * i + 1] = mono[i];
-        using var w = new BinaryWriter(File.Create(path));
-        w.Write("RIFF"u8);
-        w.Write(36 + pcm.Length * 2);
-        w.Write("WAVEfmt "u8);
-        w.Write(16);
-        w.Write((short)1);
-        w.Write((short)2);
-        w.Write(rate);
-        w.Write(rate * 4);
-        w.Write((short)4);
-        w.Write((short)16);
-        w.Write("data"u8);
-        w.Write(pcm.Length * 2);
-        foreach (var s in pcm) w.Write(s);
+        var pcm = new byte[mono.Length * 4];
+        for (var i = 0; i < mono.Length; i++)
+        {
+            BinaryPrimitives.WriteInt16LittleEndian(pcm.AsSpan(4 * i), mono[i]);
+            BinaryPrimitives.WriteInt16LittleEndian(pcm.AsSpan(4 * i + 2), mono[i]);
+        }
+        Pcm16.WriteWav(path, pcm, rate);
     }
 
     /// <summary>Encodes a WAV to MP3 with lame (192 kbit/s, with the gapless header); false when lame is missing or fails.</summary>

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Lanefire.SongForge.Render;
 
 namespace Lanefire.Bench;
 
@@ -9,37 +10,19 @@ internal static class TestSignal
     {
         var frames = (int)(seconds * rate);
         var rng = new Random(5);
-        using var f = File.Create(path);
-        using var w = new BinaryWriter(f);
-        w.Write("RIFF"u8);
-        w.Write(36 + frames * 4);
-        w.Write("WAVEfmt "u8);
-        w.Write(16);
-        w.Write((short)1);
-        w.Write((short)2);
-        w.Write(rate);
-        w.Write(rate * 4);
-        w.Write((short)4);
-        w.Write((short)16);
-        w.Write("data"u8);
-        w.Write(frames * 4);
-        var block = new byte[4 * 4096];
-        for (var start = 0; start < frames; start += 4096)
+        var pcm = new byte[frames * 4];
+        for (var i = 0; i < frames; i++)
         {
-            var n = Math.Min(4096, frames - start);
-            for (var i = 0; i < n; i++)
-            {
-                var t = (double)(start + i) / rate;
-                var beat = t * 2;
-                var chord = 0.15 * (Math.Sin(2 * Math.PI * 261.6 * t) + Math.Sin(2 * Math.PI * 329.6 * t) + Math.Sin(2 * Math.PI * 392 * t));
-                var bass = 0.2 * Math.Sin(2 * Math.PI * (55 + 10 * ((int)beat % 4)) * t);
-                var hit = (beat % 1) < 0.05 ? (rng.NextDouble() - 0.5) * 0.6 : 0;
-                var l = chord + bass + hit;
-                var r = chord * 0.8 + bass + hit * 0.7;
-                BinaryPrimitives.WriteInt16LittleEndian(block.AsSpan(4 * i), (short)(Math.Clamp(l, -1, 1) * 32000));
-                BinaryPrimitives.WriteInt16LittleEndian(block.AsSpan(4 * i + 2), (short)(Math.Clamp(r, -1, 1) * 32000));
-            }
-            w.Write(block, 0, 4 * n);
+            var t = (double)i / rate;
+            var beat = t * 2;
+            var chord = 0.15 * (Math.Sin(2 * Math.PI * 261.6 * t) + Math.Sin(2 * Math.PI * 329.6 * t) + Math.Sin(2 * Math.PI * 392 * t));
+            var bass = 0.2 * Math.Sin(2 * Math.PI * (55 + 10 * ((int)beat % 4)) * t);
+            var hit = (beat % 1) < 0.05 ? (rng.NextDouble() - 0.5) * 0.6 : 0;
+            var l = chord + bass + hit;
+            var r = chord * 0.8 + bass + hit * 0.7;
+            BinaryPrimitives.WriteInt16LittleEndian(pcm.AsSpan(4 * i), (short)(Math.Clamp(l, -1, 1) * 32000));
+            BinaryPrimitives.WriteInt16LittleEndian(pcm.AsSpan(4 * i + 2), (short)(Math.Clamp(r, -1, 1) * 32000));
         }
+        Pcm16.WriteWav(path, pcm, rate);
     }
 }
