@@ -28,7 +28,7 @@ public static class LevelBench
             double sim = 0, wallSum = 0;
             foreach (var id in chosen)
             {
-                var r = Play(id, int.Parse(Environment.GetEnvironmentVariable("LANEFIRE_BENCH_FPS") ?? "60", CultureInfo.InvariantCulture), measureFrames: true);
+                var r = Play(id, int.Parse(Environment.GetEnvironmentVariable("LANEFIRE_BENCH_FPS") ?? "60", CultureInfo.InvariantCulture), measureFrames: true, diagnose: true);
                 sim += r.SimulatedSeconds;
                 wallSum += r.WallSeconds;
                 Console.WriteLine($"song {id}: {r.SimulatedSeconds / r.WallSeconds:0} x real time, {r.Hits}/{r.Blocks}, stars {r.Stars}, {(r.Success ? "won" : "not won")}, update {r.FrameMs.DefaultIfEmpty().Average():0.0000} ms");
@@ -103,7 +103,8 @@ public static class LevelBench
 
     // scene 0 lets the level choose; graphic 0 keeps the new player's setting. With a scene, the draws a frame
     // submits through the level camera are counted too.
-    private static SongRun Play(int song, int fps, bool measureFrames, int scene = 0, int graphic = 0)
+    // With diagnose, every late break, miss and lost hit point is printed.
+    private static SongRun Play(int song, int fps, bool measureFrames, int scene = 0, int graphic = 0, bool diagnose = false)
     {
         var run = new SongRun { Song = song };
         var data = Directory.CreateTempSubdirectory("lanefire-level-bench-").FullName;
@@ -133,16 +134,15 @@ public static class LevelBench
             if (!driver.WaitUntil(() => AudioScript.getAudioScript().m_musicPlayer?.Clip is { LoadState: AudioDataLoadState.Loaded }, 60))
                 throw new InvalidOperationException("song " + song + " did not load");
             new GameObject("Autoplayer").AddComponent<LevelAutoplayer>();
-            // Blocks of a chord wider than one position covers: the runner reaches the second one after the first.
-            var wide = game.blockDataList.Where(b => b.blockType == Consts.BlockType.Normal)
-                .GroupBy(b => b.time).Where(g => g.Max(b => b.road) - g.Min(b => b.road) > 1).Select(g => g.Key).ToHashSet();
-            var diagnose = Environment.GetEnvironmentVariable("LANEFIRE_BENCH_SONG") is not null;
             var normals = game.blockDataList.Where(b => b.blockType == Consts.BlockType.Normal).ToList();
+            // Blocks of a chord wider than one position covers: the runner reaches the second one after the first.
+            var wide = normals.GroupBy(b => b.time).Where(g => g.Max(b => b.road) - g.Min(b => b.road) > 1).Select(g => g.Key).ToHashSet();
+            string chord(float time) => "[" + string.Join(",", normals.Where(n => n.time == time).Select(n => n.road)) + "]";
             var hitSet = new HashSet<(float, int)>();
             GameScript.blockHitListener = (block, heard) =>
             {
                 hitSet.Add((block.time, block.road));
-                if (diagnose && heard - block.time > 0.02f) Console.WriteLine($"  late {1000 * (heard - block.time):0.0} ms: t {block.time:0.000} road {block.road} chord [{string.Join(",", normals.Where(n => n.time == block.time).Select(n => n.road))}]");
+                if (diagnose && heard - block.time > 0.02f) Console.WriteLine($"  late {1000 * (heard - block.time):0.0} ms: t {block.time:0.000} road {block.road} chord {chord(block.time)}");
                 run.Errors.Add(heard - block.time);
                 if (!wide.Contains(block.time)) run.SingleErrors.Add(heard - block.time);
             };
@@ -179,7 +179,7 @@ public static class LevelBench
             if (diagnose && GameScript.s_instance is { } end) Console.WriteLine($"  ended at song time {end.passTime:0.00} in {end.gameState}, frames {frames}");
             if (diagnose)
                 foreach (var b in normals.Where(n => !hitSet.Contains((n.time, n.road))))
-                    Console.WriteLine($"  missed: t {b.time:0.000} road {b.road} chord [{string.Join(",", normals.Where(n => n.time == b.time).Select(n => n.road))}] next {normals.FirstOrDefault(n => n.time > b.time + 0.001f)?.time:0.000}");
+                    Console.WriteLine($"  missed: t {b.time:0.000} road {b.road} chord {chord(b.time)} next {normals.FirstOrDefault(n => n.time > b.time + 0.001f)?.time:0.000}");
             run.SimulatedSeconds = frames / (double)fps;
         }
         finally

@@ -74,16 +74,9 @@ public sealed class AnimationClip
         return this;
     }
 
-    /// <summary>Changes each time a curve is added through this clip (animators rebind then).</summary>
-    public int Version { get; private set; }
-
-    private AnimationCurve<T> Get<T>(Dictionary<string, AnimationCurve<T>> map, string path, Func<T, T, float, T> lerp)
+    private static AnimationCurve<T> Get<T>(Dictionary<string, AnimationCurve<T>> map, string path, Func<T, T, float, T> lerp)
     {
-        if (!map.TryGetValue(path, out var c))
-        {
-            map[path] = c = new AnimationCurve<T>(lerp);
-            Version++;
-        }
+        if (!map.TryGetValue(path, out var c)) map[path] = c = new AnimationCurve<T>(lerp);
         return c;
     }
 }

@@ -152,19 +152,18 @@ public sealed class Animator : Behaviour
             if (b.ActiveTargets[i] is { } tr) tr.GameObject.SetActive(b.Active[i].Evaluate(t));
     }
 
-    // The clip's curves with the transforms they drive, found once and kept while neither the clip nor any
+    // The clip's curves with the transforms they drive, found once and kept while the clip has the same curves and no
     // object's place or name in the world has changed since.
     private Binding Bind(AnimationClip clip)
     {
         var hierarchy = World.Current?.HierarchyVersion ?? -1;
         var creation = World.Current?.CreationVersion ?? -1;
-        if (_bindings.TryGetValue(clip, out var b) && b.Hierarchy == hierarchy && (!b.Missing || b.Creation == creation) && b.ClipVersion == clip.Version && hierarchy >= 0
+        if (_bindings.TryGetValue(clip, out var b) && b.Hierarchy == hierarchy && (!b.Missing || b.Creation == creation) && hierarchy >= 0
             && b.Positions.Length == clip.Positions.Count && b.Rotations.Length == clip.Rotations.Count
             && b.Scales.Length == clip.Scales.Count && b.Active.Length == clip.Active.Count) return b;
         b = new Binding
         {
             Hierarchy = hierarchy,
-            ClipVersion = clip.Version,
             PositionPaths = [.. clip.Positions.Keys],
             Positions = [.. clip.Positions.Values],
             RotationPaths = [.. clip.Rotations.Keys],
@@ -186,7 +185,7 @@ public sealed class Animator : Behaviour
 
     private sealed class Binding
     {
-        public int Hierarchy, Creation, ClipVersion;
+        public int Hierarchy, Creation;
         public bool Missing;
         public string[] PositionPaths = [], RotationPaths = [];
         public AnimationCurve<System.Numerics.Vector3>[] Positions = [], Scales = [];

@@ -149,7 +149,7 @@ public sealed partial class World : IDisposable
     public void Destroy(GameObject? obj)
     {
         if (obj is null || obj.IsDestroyed) return;
-        HierarchyVersion++;
+        HierarchyChanged();
         var subtree = new List<GameObject>();
         CollectSubtree(obj, subtree);
         foreach (var go in subtree) go.IsDestroyed = true;

@@ -35,9 +35,12 @@ public sealed partial class PlayerScript
     public float lateralDistance(float x)
     {
         var px = Transform.Position.X;
-        if (_sweepFrame != Time.frameCount || Math.Abs(px - _sweepEnd) > 1e-4f) return Math.Abs(px - x);
+        if (!sweptThisFrame(px)) return Math.Abs(px - x);
         return x < _sweepLo ? _sweepLo - x : x > _sweepHi ? x - _sweepHi : 0;
     }
+
+    // True when the swept stretch is this frame's and the character still stands where its steering left it.
+    private bool sweptThisFrame(float x) => _sweepFrame == Time.frameCount && Math.Abs(x - _sweepEnd) <= 1e-4f;
 
     /// <inheritdoc />
     protected override void FixedUpdate()
@@ -71,7 +74,7 @@ public sealed partial class PlayerScript
         if (pos.X < -moveMaxRange) pos.X = -moveMaxRange;
         else if (pos.X > moveMaxRange) pos.X = moveMaxRange;
         var from = Transform.Position.X;
-        if (_sweepFrame != Time.frameCount || Math.Abs(from - _sweepEnd) > 1e-4f)
+        if (!sweptThisFrame(from))
         {
             _sweepFrame = Time.frameCount;
             _sweepLo = _sweepHi = from;
