@@ -16,22 +16,21 @@ internal sealed class SceneCollector
     {
         Renderers.Clear();
         Particles.Clear();
-        foreach (var root in world.Roots) Visit(root.Transform, Matrix4x4.Identity);
+        foreach (var root in world.Roots) Visit(root.Transform);
     }
 
-    private void Visit(Transform t, Matrix4x4 parent)
+    private void Visit(Transform t)
     {
         var go = t.GameObject;
         if (!go.ActiveSelf || go.IsDestroyed || t is RectTransform) return;
-        var local = Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
-        var world = local * parent;
         var components = go.Components;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
             {
                 case MeshRenderer { Enabled: true, IsDestroyed: false, Mesh: not null, SharedMaterial: not null } r:
-                    Renderers.Add((r, world));
+                    // The transform keeps its world matrix until it or a parent moves.
+                    Renderers.Add((r, t.LocalToWorldMatrix));
                     break;
                 case ParticleSystem { Enabled: true, IsDestroyed: false } p when p.Renderer.Enabled && p.ParticleCount > 0:
                     Particles.Add(p);
@@ -39,6 +38,6 @@ internal sealed class SceneCollector
             }
         }
         var children = t.Children;
-        for (var i = 0; i < children.Count; i++) Visit(children[i], world);
+        for (var i = 0; i < children.Count; i++) Visit(children[i]);
     }
 }

@@ -20,6 +20,10 @@ internal sealed class WorldRenderer : IDisposable
     private readonly SceneCollector _collector = new();
     private readonly List<(MeshRenderer Renderer, Matrix4x4 World, float Depth)> _opaque = new();
     private readonly List<(MeshRenderer Renderer, Matrix4x4 World, float Depth)> _transparent = new();
+    private readonly SurfaceBatcher _batcher = new();
+    private readonly SurfaceStream _stream = new(SurfaceBatcher.StreamVertices, SurfaceBatcher.StreamIndices);
+    private readonly List<SurfaceDraw> _opaqueDraws = new();
+    private readonly List<SurfaceDraw> _transparentDraws = new();
     private Matrix4x4 _viewProjection;
 
     /// <summary>Draw calls the last 3D pass sent to GL (surfaces and particles; zero while GL calls are not counted).</summary>
@@ -32,7 +36,13 @@ internal sealed class WorldRenderer : IDisposable
         var viewMatrix = GlMatrices.View(camera);
         var aspect = view.Height > 0 ? (float)view.Width / view.Height : 1f;
         var projection = GlMatrices.Projection(camera.FieldOfView, aspect, camera.NearClipPlane, camera.FarClipPlane);
+        _viewProjection = viewMatrix * projection;
         Sort(camera);
+        _batcher.Reset();
+        _opaqueDraws.Clear();
+        _transparentDraws.Clear();
+        _batcher.Plan(_opaque, keepOrder: false, _opaqueDraws);
+        _batcher.Plan(_transparent, keepOrder: true, _transparentDraws);
 
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();
@@ -42,21 +52,21 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.SetMatrixModelView(GlMatrices.ToRaylib(viewMatrix));
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
+        _stream.Upload(_batcher.Positions, _batcher.Normals, _batcher.Uvs, _batcher.Indices, _batcher.VertexCount, _batcher.IndexCount);
 
         var light = Light.Main;
         var lightDir = light?.Direction ?? Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f));
         var lightColor = light is null ? Vector3.Zero : Rgb(light.Color) * light.Intensity;
         var fogColor = RenderSettings.FogColor;
-        _viewProjection = viewMatrix * projection;
         _shader.Begin(lightDir, lightColor, Rgb(RenderSettings.AmbientColor), camera.Transform.Position,
             RenderSettings.Fog, Rgb(fogColor), new Vector2(RenderSettings.FogStartDistance, RenderSettings.FogEndDistance));
-        foreach (var item in _opaque) DrawSurface(item.Renderer, item.World, frame);
-        if (_transparent.Count > 0)
+        foreach (var draw in _opaqueDraws) DrawSurface(draw, frame);
+        if (_transparentDraws.Count > 0)
         {
             Rlgl.DisableDepthMask();
             // Raylib keeps blending on; alpha blending is its resting mode.
             Rlgl.SetBlendMode(BlendMode.Alpha);
-            foreach (var item in _transparent) DrawSurface(item.Renderer, item.World, frame);
+            foreach (var draw in _transparentDraws) DrawSurface(draw, frame);
             Rlgl.EnableDepthMask();
         }
         _shader.End();
@@ -106,8 +116,10 @@ internal sealed class WorldRenderer : IDisposable
         });
     }
 
-    private unsafe void DrawSurface(MeshRenderer r, Matrix4x4 world, long frame)
+    private unsafe void DrawSurface(SurfaceDraw draw, long frame)
     {
+        var r = draw.Renderer;
+        var world = draw.World;
         var m = r.SharedMaterial!;
         var texture = m.MainTexture is { } t ? _textures.Get(t, frame) : _textures.White;
         // Colours go over as bytes, the precision the surface colours have always been drawn with.
@@ -116,6 +128,13 @@ internal sealed class WorldRenderer : IDisposable
         var e = m.EmissionColor;
         var uv = new Vector4(m.MainTextureScale.X, m.MainTextureScale.Y, m.MainTextureOffset.X, m.MainTextureOffset.Y);
         _shader.SetSurface(diffuse, texture.Id, new Vector4(e.R, e.G, e.B, e.A), uv, m.Unlit);
+        if (draw.Gathered)
+        {
+            // Already in world space.
+            _shader.SetTransform(GlMatrices.ToRaylib(_viewProjection), Matrix4x4.Identity, Matrix4x4.Identity);
+            if (Rlgl.EnableVertexArray(_stream.VaoId)) Rlgl.DrawVertexArrayElements(draw.FirstIndex, draw.IndexCount, null);
+            return;
+        }
         var gpu = _meshes.Get(r.Mesh!, frame);
         // Normals go through the inverse transpose of the model matrix: in raylib's (transposed) layout, the inverse.
         Matrix4x4.Invert(world, out var inverse);
@@ -132,6 +151,7 @@ internal sealed class WorldRenderer : IDisposable
     public void Dispose()
     {
         _particles.Dispose();
+        _stream.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
         _shader.Dispose();

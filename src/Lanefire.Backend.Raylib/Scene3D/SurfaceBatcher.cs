@@ -1,0 +1,167 @@
+using System.Numerics;
+using Lanefire.Engine;
+
+namespace Lanefire.Backend.Raylib.Scene3D;
+
+/// <summary>One draw of the 3D pass: a surface on its own, or a run of small surfaces gathered into the frame's stream.</summary>
+/// <param name="Renderer">The surface drawn, or for a gathered draw the first of its surfaces (its material is theirs).</param>
+/// <param name="World">The surface's world matrix; identity for a gathered draw, whose vertices are already in world space.</param>
+/// <param name="FirstIndex">Where a gathered draw's triangles start in the stream's indices.</param>
+/// <param name="IndexCount">A gathered draw's index count; zero for a surface drawn on its own.</param>
+internal readonly record struct SurfaceDraw(MeshRenderer Renderer, Matrix4x4 World, int FirstIndex, int IndexCount)
+{
+    public bool Gathered => IndexCount > 0;
+}
+
+/// <summary>
+/// Gathers small surfaces that share a material into one draw a frame. A software GL driver spends several
+/// microseconds of the main thread on every draw and on every uniform change before it, and the runner alone is
+/// some forty small parts in five materials; moving their few vertices into world space here costs far less.
+/// Only meshes of up to <see cref="MaxVertices"/> vertices are gathered; the vertices of a frame's gathered draws
+/// share one stream of at most <see cref="StreamVertices"/> vertices (16-bit indices), and what does not fit is
+/// drawn on its own. Opaque surfaces of one material are drawn together where the nearest of them stood in the
+/// near-to-far order; transparent ones only with their neighbours in the far-to-near order, which stays as it was.
+/// The winding is reversed as the GPU meshes reverse it (see GpuMesh).
+/// </summary>
+internal sealed class SurfaceBatcher
+{
+    /// <summary>Largest mesh gathered (vertices).</summary>
+    public const int MaxVertices = 300;
+
+    /// <summary>Vertices of one frame's stream.</summary>
+    public const int StreamVertices = 16384;
+
+    /// <summary>Indices of one frame's stream.</summary>
+    public const int StreamIndices = 49152;
+
+    private readonly Dictionary<Material, int> _members = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<Material> _emitted = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Stream positions, world space.</summary>
+    public readonly Vector3[] Positions = new Vector3[StreamVertices];
+    /// <summary>Stream unit normals, world space.</summary>
+    public readonly Vector3[] Normals = new Vector3[StreamVertices];
+    /// <summary>Stream texture coordinates.</summary>
+    public readonly Vector2[] Uvs = new Vector2[StreamVertices];
+    /// <summary>Stream triangle indices.</summary>
+    public readonly ushort[] Indices = new ushort[StreamIndices];
+
+    /// <summary>Vertices in the stream this frame.</summary>
+    public int VertexCount { get; private set; }
+
+    /// <summary>Indices in the stream this frame.</summary>
+    public int IndexCount { get; private set; }
+
+    /// <summary>Empties the stream for a new frame.</summary>
+    public void Reset()
+    {
+        VertexCount = 0;
+        IndexCount = 0;
+    }
+
+    /// <summary>
+    /// Turns <paramref name="sorted"/> (in drawing order) into <paramref name="draws"/>, gathering into the stream.
+    /// With <paramref name="keepOrder"/> only neighbours are gathered; otherwise every small surface of a material.
+    /// </summary>
+    public void Plan(List<(MeshRenderer Renderer, Matrix4x4 World, float Depth)> sorted, bool keepOrder, List<SurfaceDraw> draws)
+    {
+        if (keepOrder)
+        {
+            PlanRuns(sorted, draws);
+            return;
+        }
+        _members.Clear();
+        _emitted.Clear();
+        foreach (var (r, _, _) in sorted)
+        {
+            if (!Small(r)) continue;
+            var m = r.SharedMaterial!;
+            _members[m] = _members.GetValueOrDefault(m) + 1;
+        }
+        for (var i = 0; i < sorted.Count; i++)
+        {
+            var (r, world, _) = sorted[i];
+            var m = r.SharedMaterial!;
+            if (!Small(r) || _members[m] < 2)
+            {
+                draws.Add(new SurfaceDraw(r, world, 0, 0));
+                continue;
+            }
+            if (!_emitted.Add(m)) continue;
+            var first = IndexCount;
+            for (var j = i; j < sorted.Count; j++)
+            {
+                var (rj, wj, _) = sorted[j];
+                if (!ReferenceEquals(rj.SharedMaterial, m) || !Small(rj)) continue;
+                if (!Append(rj.Mesh!, wj)) draws.Add(new SurfaceDraw(rj, wj, 0, 0));
+            }
+            if (IndexCount > first) draws.Add(new SurfaceDraw(r, Matrix4x4.Identity, first, IndexCount - first));
+        }
+    }
+
+    private void PlanRuns(List<(MeshRenderer Renderer, Matrix4x4 World, float Depth)> sorted, List<SurfaceDraw> draws)
+    {
+        var i = 0;
+        while (i < sorted.Count)
+        {
+            var (r, world, _) = sorted[i];
+            var end = i + 1;
+            if (Small(r))
+            {
+                while (end < sorted.Count && ReferenceEquals(sorted[end].Renderer.SharedMaterial, r.SharedMaterial) && Small(sorted[end].Renderer)) end++;
+            }
+            if (end - i < 2)
+            {
+                draws.Add(new SurfaceDraw(r, world, 0, 0));
+                i = end;
+                continue;
+            }
+            var first = IndexCount;
+            for (var j = i; j < end; j++)
+            {
+                var (rj, wj, _) = sorted[j];
+                if (Append(rj.Mesh!, wj)) continue;
+                // Out of room: what was gathered so far is drawn first, so the order holds.
+                if (IndexCount > first) draws.Add(new SurfaceDraw(r, Matrix4x4.Identity, first, IndexCount - first));
+                draws.Add(new SurfaceDraw(rj, wj, 0, 0));
+                first = IndexCount;
+            }
+            if (IndexCount > first) draws.Add(new SurfaceDraw(r, Matrix4x4.Identity, first, IndexCount - first));
+            i = end;
+        }
+    }
+
+    private static bool Small(MeshRenderer r) => r.Mesh!.VertexCount <= MaxVertices;
+
+    /// <summary>Adds <paramref name="mesh"/> moved into world space by <paramref name="world"/>; false when the stream is full.</summary>
+    public bool Append(Mesh mesh, Matrix4x4 world)
+    {
+        var vertices = mesh.Vertices;
+        var indices = mesh.Indices;
+        if (VertexCount + vertices.Length > StreamVertices || IndexCount + indices.Length > StreamIndices) return false;
+        Matrix4x4.Invert(world, out var inverse);
+        var normalMatrix = Matrix4x4.Transpose(inverse);
+        var normals = mesh.Normals;
+        var uvs = mesh.Uvs;
+        var start = VertexCount;
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            Positions[start + i] = Vector3.Transform(vertices[i], world);
+            var n = Vector3.TransformNormal(normals[i], normalMatrix);
+            var length = n.Length();
+            Normals[start + i] = length > 1e-6f ? n / length : Vector3.UnitY;
+            Uvs[start + i] = uvs[i];
+        }
+        var at = IndexCount;
+        for (var t = 0; t + 2 < indices.Length; t += 3)
+        {
+            // a, c, b: the winding the GPU meshes are uploaded with.
+            Indices[at++] = (ushort)(start + indices[t]);
+            Indices[at++] = (ushort)(start + indices[t + 2]);
+            Indices[at++] = (ushort)(start + indices[t + 1]);
+        }
+        VertexCount += vertices.Length;
+        IndexCount = at;
+        return true;
+    }
+}
