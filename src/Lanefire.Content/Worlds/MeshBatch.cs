@@ -10,10 +10,27 @@ namespace Lanefire.Content;
 /// </summary>
 public sealed class MeshBatch
 {
+    /// <summary>
+    /// Height below which a face turned straight down is never seen: the cameras that show a world stay above
+    /// 1.5 units, and a face is seen only from the side its normal points to.
+    /// </summary>
+    public const float UndersideHeight = 1f;
+
+    private readonly bool _dropUnseen;
     private readonly List<Vector3> _vertices = new();
     private readonly List<Vector3> _normals = new();
     private readonly List<Vector2> _uvs = new();
     private readonly List<int> _indices = new();
+
+    /// <summary>
+    /// A batch; with <paramref name="dropUnseen"/> it leaves out the faces no camera of the game can see: faces
+    /// turned straight down below <see cref="UndersideHeight"/> (the bottoms of boxes and columns standing on the
+    /// ground), and faces turned within 8 degrees of straight down the road (+z). The cameras look down the road,
+    /// never turned sideways and never pitched more than about 70 degrees from it at a view's edge; a face is seen
+    /// only from the side it faces, so a face turned away from them is seen only from points beyond it, which are
+    /// behind the camera. For geometry that only ever slides along the road, like a road segment's scenery.
+    /// </summary>
+    public MeshBatch(bool dropUnseen = false) => _dropUnseen = dropUnseen;
 
     /// <summary>True while nothing has been added.</summary>
     public bool IsEmpty => _indices.Count == 0;
@@ -42,7 +59,15 @@ public sealed class MeshBatch
             _normals.Add(n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY);
             _uvs.Add(uvs[i] * uvScale);
         }
-        foreach (var index in mesh.Indices) _indices.Add(start + index);
+        var indices = mesh.Indices;
+        for (var t = 0; t + 2 < indices.Length; t += 3)
+        {
+            int a = start + indices[t], b = start + indices[t + 1], c = start + indices[t + 2];
+            if (_dropUnseen && (IsUnderside(a, b, c) || FacesAway(a, b, c))) continue;
+            _indices.Add(a);
+            _indices.Add(b);
+            _indices.Add(c);
+        }
         return this;
     }
 
@@ -57,6 +82,35 @@ public sealed class MeshBatch
     /// <summary>Adds a box of <paramref name="size"/> centred at <paramref name="centre"/>.</summary>
     public MeshBatch Box(Vector3 centre, Vector3 size, Vector3? eulerDegrees = null) => Add(Mesh.Cube, centre, eulerDegrees, size);
 
-    /// <summary>The gathered geometry as a new mesh.</summary>
-    public Mesh Build(string name) => new(name, _vertices.ToArray(), _indices.ToArray(), _normals.ToArray(), _uvs.ToArray());
+    // A flat face turned down the road: all three vertex normals within 8 degrees of +z.
+    private bool FacesAway(int a, int b, int c) => _normals[a].Z > 0.99f && _normals[b].Z > 0.99f && _normals[c].Z > 0.99f;
+
+    // A flat face turned down: all three vertex normals point straight down.
+    private bool IsUnderside(int a, int b, int c) =>
+        MathF.Max(_vertices[a].Y, MathF.Max(_vertices[b].Y, _vertices[c].Y)) < UndersideHeight
+        && _normals[a].Y < -0.99f && _normals[b].Y < -0.99f && _normals[c].Y < -0.99f;
+
+    /// <summary>The gathered geometry as a new mesh; vertices no kept face uses are left out.</summary>
+    public Mesh Build(string name)
+    {
+        var remap = new int[_vertices.Count];
+        Array.Fill(remap, -1);
+        var vertices = new List<Vector3>(_vertices.Count);
+        var normals = new List<Vector3>(_vertices.Count);
+        var uvs = new List<Vector2>(_vertices.Count);
+        var indices = new int[_indices.Count];
+        for (var i = 0; i < indices.Length; i++)
+        {
+            var v = _indices[i];
+            if (remap[v] < 0)
+            {
+                remap[v] = vertices.Count;
+                vertices.Add(_vertices[v]);
+                normals.Add(_normals[v]);
+                uvs.Add(_uvs[v]);
+            }
+            indices[i] = remap[v];
+        }
+        return new Mesh(name, vertices.ToArray(), indices, normals.ToArray(), uvs.ToArray());
+    }
 }

@@ -92,7 +92,7 @@ public static partial class WorldDecor
         foreach (var sx in Sides)
         {
             // Broken ice along the kerb.
-            for (var z = start + 1f; z < start + length; z += R(rng, 1.6f, 3f))
+            for (var z = start + 1f; z < start + length; z += R(rng, 2.2f, 3.6f))
                 p.Frame.Box(new Vector3(sx * R(rng, 3.7f, 4.6f), 0.1f, z), new Vector3(R(rng, 0.6f, 1.3f), R(rng, 0.3f, 0.8f), R(rng, 0.6f, 1.4f)), new Vector3(R(rng, -12, 12), R(rng, 0, 90), R(rng, -12, 12)));
             // Crystal clusters: leaning shards, some glowing from within.
             for (var c = 0; c < 3; c++)
@@ -117,10 +117,10 @@ public static partial class WorldDecor
         var midZ = start + length * 0.5f;
         // The bridge deck and its truss.
         p.Frame.Box(new Vector3(0, -0.35f, midZ), new Vector3(6.4f, 0.6f, length + 0.02f));
-        for (var z = start; z < start + length; z += 6f)
+        p.Frame.Box(new Vector3(0, -1.6f, midZ), new Vector3(0.4f, 0.4f, length + 0.02f));
+        for (var z = start; z < start + length; z += 10f)
         {
-            p.Frame.Box(new Vector3(0, -1.6f, z + 3f), new Vector3(0.4f, 0.4f, 6.1f));
-            foreach (var sx in Sides) p.Frame.Box(new Vector3(sx * 1.6f, -1.1f, z + 1.5f), new Vector3(0.25f, 2.2f, 0.25f), new Vector3(40, 0, sx * 30));
+            foreach (var sx in Sides) p.Frame.Box(new Vector3(sx * 1.6f, -1.1f, z + 2.5f), new Vector3(0.25f, 2.2f, 0.25f), new Vector3(40, 0, sx * 30));
         }
         foreach (var sx in Sides)
         {
@@ -132,7 +132,7 @@ public static partial class WorldDecor
             }
             p.Neon.Box(new Vector3(sx * 3.25f, 1.05f, midZ), new Vector3(0.05f, 0.05f, length + 0.02f));
             // Hull modules below the bridge, window strips along their tops.
-            p.Frame.Add(Mesh.Cylinder, new Vector3(sx * 13f, -4.5f, midZ), new Vector3(90, 0, 0), new Vector3(7f, length * 0.5f + 0.02f, 7f));
+            p.Frame.Add(Drum(), new Vector3(sx * 13f, -4.5f, midZ), new Vector3(90, 0, 0), new Vector3(7f, length * 0.5f + 0.02f, 7f));
             p.Feature.Box(new Vector3(sx * 11.2f, -1.4f, midZ), new Vector3(0.3f, 0.3f, length * 0.9f), new Vector3(0, 0, sx * 35));
             // Solar wings.
             var wz = start + R(rng, 8f, length - 8f);
@@ -168,9 +168,10 @@ public static partial class WorldDecor
             var cz = start + R(rng, 10f, length - 10f);
             var ch = R(rng, 7f, 10.5f);
             var cx = sx * R(rng, 18f, 24f);
-            p.Frame.Add(Mesh.Cylinder, new Vector3(cx, ch * 0.5f, cz), null, new Vector3(3f, ch * 0.5f, 3f));
-            p.Feature.Add(Mesh.Cylinder, new Vector3(cx, ch + 0.1f, cz), null, new Vector3(2.6f, 0.1f, 2.6f));
-            p.Neon.Add(Mesh.Cylinder, new Vector3(cx, ch * 0.6f, cz), null, new Vector3(3.08f, 0.08f, 3.08f));
+            var drum = Drum();
+            p.Frame.Add(drum, new Vector3(cx, ch * 0.5f, cz), null, new Vector3(3f, ch * 0.5f, 3f));
+            p.Feature.Add(drum, new Vector3(cx, ch + 0.1f, cz), null, new Vector3(2.6f, 0.1f, 2.6f));
+            p.Neon.Add(drum, new Vector3(cx, ch * 0.6f, cz), null, new Vector3(3.08f, 0.08f, 3.08f));
         }
     }
 }

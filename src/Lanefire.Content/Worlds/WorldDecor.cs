@@ -9,11 +9,23 @@ public static partial class WorldDecor
     /// <summary>A six-sided column (basalt), radius 0.5, height 2, centred.</summary>
     private static Mesh Hexagon() => Mesh.CreateCylinder(0.5f, 2f, 6);
 
-    /// <summary>A boulder: a faceted sphere, radius 0.5, with a seventh of the primitive's triangles (a rock reads as cut stone).</summary>
-    private static Mesh Boulder() => Mesh.CreateSphere(0.5f, 10, 7);
+    /// <summary>A sixteen-sided drum (hulls, chimneys), radius 0.5, height 2 like the cylinder primitive, a third fewer triangles.</summary>
+    private static Mesh Drum() => Mesh.CreateCylinder(0.5f, 2f, 16);
 
-    /// <summary>A crystal's faceted point: a six-sided pyramid, radius 0.5, height 1 (a quarter of the round cone's triangles).</summary>
-    private static Mesh CrystalTip() => Mesh.CreateCone(0.5f, 1f, 6);
+    /// <summary>A boulder: a faceted sphere, radius 0.5, with a fourteenth of the primitive's triangles (a rock reads as cut stone).</summary>
+    private static Mesh Boulder() => Mesh.CreateSphere(0.5f, 7, 4);
+
+    /// <summary>
+    /// A crystal's faceted point: a six-sided pyramid, radius 0.5, height 1, without a base (it sits on its
+    /// shard, which hides the base): six triangles.
+    /// </summary>
+    private static Mesh CrystalTip()
+    {
+        var cone = Mesh.CreateCone(0.5f, 1f, 6);
+        // The cone's sides come first, then its base.
+        var sides = cone.Indices[..18].ToArray();
+        return new Mesh("CrystalTip", cone.Vertices.ToArray(), sides, cone.Normals.ToArray(), cone.Uvs.ToArray());
+    }
 
     private static float R(Random rng, float min, float max) => min + (float)rng.NextDouble() * (max - min);
 
@@ -36,7 +48,7 @@ public static partial class WorldDecor
                 {
                     WorldKit.PolygonRing(main, new Vector3(0, 0, z), 6.4f, 6, 0.2f, 0.2f);
                     WorldKit.PolygonRing(second, new Vector3(0, 0, z + 0.6f), 5.7f, 3, 0.1f, 0.1f, 60f);
-                    WorldKit.PolygonRing(halo, new Vector3(0, 0, z - 0.15f), 6.4f, 6, 0.9f, 0.02f);
+                    WorldKit.PolygonRing(halo, new Vector3(0, 0, z - 0.15f), 6.4f, 6, 0.9f, 0f);
                 }
                 break;
             case WorldStyle.CyberTunnel:
@@ -47,8 +59,9 @@ public static partial class WorldDecor
                 {
                     var z = 5f + i * 10f;
                     WorldKit.PolygonRing(main, new Vector3(0, 0, z), 6.2f, 8, 0.5f, 0.9f, 22.5f);
-                    WorldKit.PolygonRing(second, new Vector3(0, 0, z - 0.48f), 5.85f, 8, 0.09f, 0.05f, 22.5f, skip: i % 8);
-                    WorldKit.PolygonRing(halo, new Vector3(0, 0, z - 0.5f), 5.7f, 8, 0.6f, 0.02f, 22.5f, skip: i % 8);
+                    // The neon lies on the ring's face: a flat strip.
+                    WorldKit.PolygonRing(second, new Vector3(0, 0, z - 0.47f), 5.85f, 8, 0.09f, 0f, 22.5f, skip: i % 8);
+                    WorldKit.PolygonRing(halo, new Vector3(0, 0, z - 0.5f), 5.7f, 8, 0.6f, 0f, 22.5f, skip: i % 8);
                     second.Box(new Vector3(MathF.Sin(i) * 5.8f, MathF.Cos(i) * 5.8f, z - 0.5f), new Vector3(0.35f, 0.35f, 0.1f));
                 }
                 secondMaterial = "ZK2_Neon_";
@@ -85,8 +98,8 @@ public static partial class WorldDecor
             case WorldStyle.OrbitalStation:
                 // A docking ring around the bridge, with beacon lights.
                 group.Transform.LocalPosition = new Vector3(0, 1.5f, mid);
-                // 32 by 6 faces: as round as 40 by 8 at the size the ring is seen, for 40 % fewer triangles (the halo copies it).
-                var dock = Mesh.CreateTorus(7.4f, 0.32f, 32, 6);
+                // 28 by 5 faces: as round as 40 by 8 at the size the ring is seen, for 55 % fewer triangles (the halo copies it).
+                var dock = Mesh.CreateTorus(7.4f, 0.32f, 28, 5);
                 main.Add(dock, Vector3.Zero, new Vector3(90, 0, 0), Vector3.One);
                 for (var i = 0; i < 8; i++)
                 {
@@ -95,7 +108,7 @@ public static partial class WorldDecor
                 }
                 secondMaterial = "ZK2_Frame_";
                 // The glow is soft and wide: a coarser copy of the ring does.
-                halo.Add(Mesh.CreateTorus(7.4f, 0.32f, 24, 4), new Vector3(0, 0, -0.4f), new Vector3(90, 0, 0), new Vector3(1f, 3f, 1f));
+                halo.Add(Mesh.CreateTorus(7.4f, 0.32f, 20, 4), new Vector3(0, 0, -0.4f), new Vector3(90, 0, 0), new Vector3(1f, 3f, 1f));
                 break;
             case WorldStyle.LavaForge:
                 // A forge gate: basalt posts and beam, glowing runes.

@@ -53,7 +53,11 @@ public static class WorldKit
     public static Color[] Colours(WorldTheme theme, Func<WorldVariant, Color> pick) =>
         [pick(theme.Variant(1)), pick(theme.Variant(2)), pick(theme.Variant(3))];
 
-    /// <summary>A closed polygon frame of <paramref name="sides"/> bars around the z axis (a gate or tunnel ring).</summary>
+    /// <summary>
+    /// A closed polygon frame of <paramref name="sides"/> bars around the z axis (a gate or tunnel ring). A
+    /// <paramref name="depth"/> of zero makes each bar a flat strip facing the oncoming camera: two triangles
+    /// instead of a box's twelve, for glows whose few hundredths of depth no one sees.
+    /// </summary>
     public static void PolygonRing(MeshBatch batch, Vector3 centre, float radius, int sides, float bar, float depth, float startDegrees = 0f, int skip = -1)
     {
         var edge = 2f * radius * MathF.Tan(MathF.PI / sides) + bar;
@@ -63,7 +67,8 @@ public static class WorldKit
             var a = startDegrees + i * 360f / sides;
             var rad = a * MathF.PI / 180f;
             var mid = centre + new Vector3(MathF.Sin(rad) * radius, -MathF.Cos(rad) * radius, 0);
-            batch.Add(Mesh.Cube, mid, new Vector3(0, 0, a), new Vector3(edge, bar, depth));
+            if (depth > 0) batch.Add(Mesh.Cube, mid, new Vector3(0, 0, a), new Vector3(edge, bar, depth));
+            else batch.Add(Mesh.Quad, mid, new Vector3(0, 0, a), new Vector3(edge, bar, 1f));
         }
     }
 }

@@ -2,21 +2,24 @@ using Lanefire.Engine;
 
 namespace Lanefire.Content;
 
-/// <summary>The decoration of one road segment, gathered by material so the segment costs one draw per material.</summary>
+/// <summary>
+/// The decoration of one road segment, gathered by material so the segment costs one draw per material. Segments
+/// only slide along the road, so the faces no camera sees are left out (see <see cref="MeshBatch(bool)"/>).
+/// </summary>
 public sealed class WorldParts
 {
     /// <summary>Lane lines (glowing).</summary>
-    public readonly MeshBatch Line = new();
+    public readonly MeshBatch Line = new(dropUnseen: true);
     /// <summary>Main neon.</summary>
-    public readonly MeshBatch Neon = new();
+    public readonly MeshBatch Neon = new(dropUnseen: true);
     /// <summary>Second neon.</summary>
-    public readonly MeshBatch Neon2 = new();
+    public readonly MeshBatch Neon2 = new(dropUnseen: true);
     /// <summary>Lit structure: towers, walls, rock, ice, hull.</summary>
-    public readonly MeshBatch Frame = new();
+    public readonly MeshBatch Frame = new(dropUnseen: true);
     /// <summary>The world's own feature: lamps, lava, crystals, panels.</summary>
-    public readonly MeshBatch Feature = new();
+    public readonly MeshBatch Feature = new(dropUnseen: true);
     /// <summary>Soft transparent glow around the neon.</summary>
-    public readonly MeshBatch Halo = new();
+    public readonly MeshBatch Halo = new(dropUnseen: true);
 
     /// <summary>Adds each non-empty batch as a recolourable child of <paramref name="parent"/>.</summary>
     public void Emit(int scene, Transform parent)

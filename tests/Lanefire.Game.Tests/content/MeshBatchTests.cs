@@ -27,6 +27,31 @@ public sealed class MeshBatchTests : GameTestBase
         foreach (var v in mesh.Vertices) Assert.Equal(0.5f, v.Length(), 3);
     }
 
+    /// <summary>
+    /// Scenery batches leave out only faces no camera sees: a box on the ground loses its bottom and the face turned
+    /// down the road; raised, its bottom stays (the bullet-time camera is 1.5 units up); turned 45 degrees about the
+    /// vertical it keeps its back (a slanted face can turn toward the camera). Unused vertices go too.
+    /// </summary>
+    [Theory]
+    [InlineData(0.2f, 0f, 8)]
+    [InlineData(0.9f, 0f, 8)]
+    [InlineData(1.6f, 0f, 10)]
+    [InlineData(0.2f, 45f, 10)]
+    [InlineData(0.2f, 5f, 8)]
+    [InlineData(0.2f, 12f, 10)]
+    public void UnseenFaces_AreLeftOut_OnlyWhereNoCameraSeesThem(float centreY, float yaw, int triangles)
+    {
+        var box = new MeshBatch(dropUnseen: true).Box(new Vector3(4f, centreY, 20f), new Vector3(1f, 0.4f, 1f), new Vector3(0, yaw, 0)).Build("box");
+        Assert.Equal(triangles, box.TriangleCount);
+        Assert.Equal(triangles * 2, box.VertexCount);
+        foreach (var i in box.Indices) Assert.InRange(i, 0, box.VertexCount - 1);
+        // Every face still drawn is one a batch without the rule has.
+        var whole = new MeshBatch().Box(new Vector3(4f, centreY, 20f), new Vector3(1f, 0.4f, 1f), new Vector3(0, yaw, 0)).Build("whole");
+        Assert.Equal(12, whole.TriangleCount);
+        for (var t = 0; t < box.TriangleCount; t++)
+            Assert.Contains(Enumerable.Range(0, whole.TriangleCount), w => Vector3.Distance(FaceNormal(whole, w), FaceNormal(box, t)) < 1e-4f);
+    }
+
     public static readonly TheoryData<Vector3, Vector3, Vector2> Placements = new()
     {
         { Vector3.Zero, Vector3.One, Vector2.One },
