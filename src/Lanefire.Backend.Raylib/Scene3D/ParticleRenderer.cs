@@ -24,40 +24,56 @@ internal sealed class ParticleRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        foreach (var ps in systems)
+        // Blended systems first, then the additive ones together: each change of blend mode flushes the batch,
+        // and additive light looks the same in any order.
+        for (var pass = 0; pass < 2; pass++)
         {
-            var texture = (ps.Renderer.Material?.MainTexture ?? ps.Renderer.Texture) is { } t ? textures.Get(t, frame) : ps.Renderer.SoftDot ? _softDot : textures.White;
-            var additive = ps.Renderer.Additive;
-            Raylib_cs.Raylib.BeginBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
-            Rlgl.Begin(DrawMode.Quads);
-            Rlgl.SetTexture(texture.Id);
-            var toWorld = ps.SimulationToWorld;
-            var local = ps.SimulationSpace == ParticleSimulationSpace.Local;
-            foreach (ref readonly var p in ps.Particles)
+            var additive = pass == 1;
+            var begun = false;
+            foreach (var ps in systems)
             {
-                var pos = local ? Vector3.Transform(p.Position, toWorld) : p.Position;
-                var fog = RenderSettings.FogFactor(Vector3.Distance(pos, eye));
-                var c = p.Color;
-                // Additive light simply fades into fog; blended colour mixes toward the fog colour.
-                var colour = additive ? c * (1f - fog) : Lanefire.Engine.Color.Lerp(c, RenderSettings.FogColor.WithAlpha(c.A), fog);
-                var (r, g, b, a) = colour.ToBytes();
-                var half = p.Size * 0.5f;
-                var dx = right * half;
-                var dy = up * half;
-                Rlgl.CheckRenderBatchLimit(4);
-                Rlgl.Color4ub(r, g, b, a);
-                Corner(pos - dx + dy, 0, 0);
-                Corner(pos - dx - dy, 0, 1);
-                Corner(pos + dx - dy, 1, 1);
-                Corner(pos + dx + dy, 1, 0);
+                if (ps.Renderer.Additive != additive) continue;
+                if (!begun)
+                {
+                    Raylib_cs.Raylib.BeginBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
+                    begun = true;
+                }
+                DrawSystem(ps, additive, eye, right, up, textures, frame);
             }
-            Rlgl.End();
-            Rlgl.SetTexture(0);
-            Raylib_cs.Raylib.EndBlendMode();
+            if (begun) Raylib_cs.Raylib.EndBlendMode();
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
+    }
+
+    private void DrawSystem(ParticleSystem ps, bool additive, Vector3 eye, Vector3 right, Vector3 up, TextureCache textures, long frame)
+    {
+        var texture = (ps.Renderer.Material?.MainTexture ?? ps.Renderer.Texture) is { } t ? textures.Get(t, frame) : ps.Renderer.SoftDot ? _softDot : textures.White;
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(texture.Id);
+        var toWorld = ps.SimulationToWorld;
+        var local = ps.SimulationSpace == ParticleSimulationSpace.Local;
+        foreach (ref readonly var p in ps.Particles)
+        {
+            var pos = local ? Vector3.Transform(p.Position, toWorld) : p.Position;
+            var fog = RenderSettings.FogFactor(Vector3.Distance(pos, eye));
+            var c = p.Color;
+            // Additive light simply fades into fog; blended colour mixes toward the fog colour.
+            var colour = additive ? c * (1f - fog) : Lanefire.Engine.Color.Lerp(c, RenderSettings.FogColor.WithAlpha(c.A), fog);
+            var (r, g, b, a) = colour.ToBytes();
+            var half = p.Size * 0.5f;
+            var dx = right * half;
+            var dy = up * half;
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.Color4ub(r, g, b, a);
+            Corner(pos - dx + dy, 0, 0);
+            Corner(pos - dx - dy, 0, 1);
+            Corner(pos + dx - dy, 1, 1);
+            Corner(pos + dx + dy, 1, 0);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     private static void Corner(Vector3 p, float u, float v)

@@ -107,8 +107,13 @@ internal sealed class WorldRenderer : IDisposable
             if (r.SharedMaterial!.Transparent) _transparent.Add((r, world, depth));
             else _opaque.Add((r, world, depth));
         }
-        // Near opaque surfaces first so later fragments fail the depth test early.
-        _opaque.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+        // Opaque surfaces by material, so the colours, texture and lighting are set once for all of a kind (the
+        // segments' copies of a material share its name), then near first so later fragments fail the depth test early.
+        _opaque.Sort(static (a, b) =>
+        {
+            var m = string.CompareOrdinal(a.Renderer.SharedMaterial!.Name, b.Renderer.SharedMaterial!.Name);
+            return m != 0 ? m : a.Depth.CompareTo(b.Depth);
+        });
         _transparent.Sort(static (a, b) =>
         {
             var q = a.Renderer.SharedMaterial!.RenderQueue.CompareTo(b.Renderer.SharedMaterial!.RenderQueue);
