@@ -124,6 +124,8 @@ public sealed class RaylibHost : IDisposable
         var flags = ConfigFlags.ResizableWindow | (_options.Multisampling && !offscreen ? ConfigFlags.Msaa4xHint : 0);
         if (!_options.Uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib_cs.Raylib.SetConfigFlags(flags);
+        if (SoftwareRasterizerThreads.Apply() is { } threads)
+            Debug.Log($"A software GL rasterizer would use {threads} of {Environment.ProcessorCount} cores ({SoftwareRasterizerThreads.Variable})");
         Raylib_cs.Raylib.InitWindow(360, 780, _options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady()) throw new WindowUnavailableException("the window could not be opened");
         _windowOpen = true;
