@@ -47,6 +47,27 @@ public sealed class SurfaceBatcherTests : IDisposable
     }
 
     [Fact]
+    public void CopiesOfAMaterial_ShareADraw_UnlessTheyDifferInWhatTheShaderSets()
+    {
+        // Recolourable scenery gives every segment its own copy of a material.
+        var copy = new Material(Red);
+        var glowing = new Material(Red) { EmissionColor = Color.White };
+        var textured = new Material(Red) { MainTexture = new Texture("t", 1, 1, new byte[4]) };
+        var sorted = new List<(MeshRenderer, Matrix4x4, float)>
+        {
+            Item(Red, Mesh.Cube, 1), Item(copy, Mesh.Cube, 2), Item(glowing, Mesh.Cube, 3), Item(textured, Mesh.Cube, 4), Item(new Material(glowing), Mesh.Cube, 5),
+        };
+        var batcher = new SurfaceBatcher();
+        var draws = new List<SurfaceDraw>();
+        batcher.Plan(sorted, keepOrder: false, draws);
+
+        Assert.Equal([72, 72, 0], draws.Select(d => d.IndexCount));
+        Assert.Same(sorted[0].Item1, draws[0].Renderer);
+        Assert.Same(sorted[2].Item1, draws[1].Renderer);
+        Assert.Same(textured, draws[2].Renderer.SharedMaterial);
+    }
+
+    [Fact]
     public void Transparent_OnlyNeighboursAreGathered_SoTheFarToNearOrderHolds()
     {
         var sorted = new List<(MeshRenderer, Matrix4x4, float)>

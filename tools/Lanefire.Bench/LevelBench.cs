@@ -11,7 +11,7 @@ namespace Lanefire.Bench;
 /// (song time at the break minus the block's chart time); at 60 fps also the level creation time, the update CPU
 /// time per frame in the densest song, the simulation speed and the peak managed memory; and per scene, on ultra
 /// graphics, the update time and the draws and triangles a frame submits through the level camera (counted the way
-/// the worlds benchmark counts them: the time the backend takes to submit them needs a window, which this does not open).
+/// the worlds benchmark counts them), and then the same song in a real window per scene (see <see cref="WindowFrameBench"/>).
 /// </summary>
 public static class LevelBench
 {
@@ -79,6 +79,8 @@ public static class LevelBench
             Console.WriteLine(FormattableString.Invariant(
                 $"  scene {scene}: {f.Average(),6:0.000} {Pct(f, 0.99),6:0.000}   {r.Draws.Average(),6:0.0} {r.Draws.Max(),4}   {r.MaxTriangles,7}   {(r.Success ? "won" : "not won")}"));
         }
+        Console.WriteLine();
+        WindowFrameBench.Run(densest.Song);
         Console.WriteLine();
         Console.WriteLine("per song at 60 fps: song blocks hit stars won");
         foreach (var r in at60) Console.WriteLine($"  {r.Song} {r.Blocks,4} {r.Hits,4} {r.Stars} {(r.Success ? "yes" : "no")}");

@@ -5,7 +5,7 @@ namespace Lanefire.Bench;
 /// <summary>Benchmarks: MP3 decode speed, mixer cost, clock smoothness, audio/visual sync on a sound server, level worlds, level timing. Run in Release.</summary>
 public static class Program
 {
-    /// <summary>Runs the benchmarks named on the command line (decode, mixer, clock, avsync, worlds, level, analysis), or decode, mixer, clock, worlds and level.</summary>
+    /// <summary>Runs the benchmarks named on the command line (decode, mixer, clock, avsync, worlds, level, window, analysis), or decode, mixer, clock, worlds and level.</summary>
     public static int Main(string[] args)
     {
         Debug.WriteToConsole = false;
@@ -20,9 +20,11 @@ public static class Program
                 case "avsync": return AvSyncBench.Run(args);
                 case "worlds": WorldsBench.Run(); break;
                 case "level": LevelBench.Run(); break;
+                // The window part of the level benchmark alone, on song 4024 (the densest chart) or LANEFIRE_BENCH_SONG.
+                case "window": WindowFrameBench.Run(int.Parse(Environment.GetEnvironmentVariable("LANEFIRE_BENCH_SONG") ?? "4024", System.Globalization.CultureInfo.InvariantCulture)); break;
                 case "analysis": return AnalysisBench.Run();
                 default:
-                    Console.Error.WriteLine($"unknown benchmark {name}; use decode, mixer, clock, avsync, worlds, level or analysis");
+                    Console.Error.WriteLine($"unknown benchmark {name}; use decode, mixer, clock, avsync, worlds, level, window or analysis");
                     return 2;
             }
         }

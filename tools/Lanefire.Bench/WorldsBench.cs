@@ -74,12 +74,17 @@ internal static class WorldsBench
             $"worlds: {scene} {WorldThemes.Of(scene).Title,-16} {coldMs,8:F1} {warmMs,12:F2} {mean,14:F1} {p99,8:F1} {draws / (double)Frames,14:F1} {maxDraws,5} {maxTriangles,14} {particles,10} {recolourUs,10:F1}"));
     }
 
-    /// <summary>Draw calls (one per visible mesh, one per live particle system) and triangles a frame hands to the GPU.</summary>
+    /// <summary>
+    /// Draw calls and triangles a frame hands to the GPU, counted as the 3D pass draws: one per visible mesh, except
+    /// that small meshes of one material share one draw, and one per blending and texture the live particle systems use
+    /// (raylib's batch joins systems that follow each other with the same texture).
+    /// </summary>
     internal static (long Draws, long Triangles, long ParticleSystems) Submitted(Transform root, Camera camera)
     {
         var toCamera = camera.WorldToCameraMatrix;
         var far = RenderSettings.Fog ? Math.Min(camera.FarClipPlane, RenderSettings.FogEndDistance + 1f) : camera.FarClipPlane;
         long draws = 0, triangles = 0, systems = 0;
+        var gathered = new Dictionary<Material, int>(ReferenceEqualityComparer.Instance);
         foreach (var r in root.GameObject.GetComponentsInChildren<MeshRenderer>())
         {
             if (!r.IsVisible) continue;
@@ -92,16 +97,20 @@ internal static class WorldsBench
             var depth = Vector3.Transform(centre, toCamera).Z;
             if (depth + radius < camera.NearClipPlane * 0.5f || depth - radius > far) continue;
             if (RenderSettings.Fog && Vector3.Distance(centre, camera.Transform.Position) - radius > RenderSettings.FogEndDistance) continue;
-            draws++;
             triangles += r.Mesh.TriangleCount;
+            if (r.Mesh.VertexCount > Lanefire.Backend.Raylib.Scene3D.SurfaceBatcher.MaxVertices) draws++;
+            else gathered[r.SharedMaterial!] = gathered.GetValueOrDefault(r.SharedMaterial!) + 1;
         }
+        // A material's small meshes go in one draw (a lone one is drawn as it is).
+        draws += gathered.Count;
+        var runs = new HashSet<(bool, object?)>();
         foreach (var ps in root.GameObject.GetComponentsInChildren<ParticleSystem>())
         {
             if (ps.ParticleCount == 0) continue;
-            draws++;
+            runs.Add((ps.Renderer.Additive, (object?)ps.Renderer.Material?.MainTexture ?? (object?)ps.Renderer.Texture ?? (ps.Renderer.SoftDot ? "dot" : null)));
             systems++;
             triangles += ps.ParticleCount * 2L;
         }
-        return (draws, triangles, systems);
+        return (draws + runs.Count, triangles, systems);
     }
 }

@@ -14,13 +14,23 @@ internal readonly record struct SurfaceDraw(MeshRenderer Renderer, Matrix4x4 Wor
 }
 
 /// <summary>
-/// Gathers small surfaces that share a material into one draw a frame. A software GL driver spends several
+/// What a material sets in the lit shader: surfaces whose materials agree on all of it can share a draw, even when
+/// each has its own copy of the material (the recolourable scenery does).
+/// </summary>
+internal readonly record struct SurfaceLook(Color Color, Color Emission, Texture? Texture, Vector2 Scale, Vector2 Offset, bool Transparent, bool Unlit, int RenderQueue)
+{
+    public static SurfaceLook Of(Material m) =>
+        new(m.Color, m.EmissionColor, m.MainTexture, m.MainTextureScale, m.MainTextureOffset, m.Transparent, m.Unlit, m.RenderQueue);
+}
+
+/// <summary>
+/// Gathers small surfaces that look the same (see <see cref="SurfaceLook"/>) into one draw a frame. A software GL driver spends several
 /// microseconds of the main thread on every draw and on every uniform change before it, and the runner alone is
 /// some forty small parts in five materials; moving their few vertices into world space here costs far less.
 /// Only meshes of up to <see cref="MaxVertices"/> vertices are gathered; the vertices of a frame's gathered draws
 /// share one stream of at most <see cref="StreamVertices"/> vertices (16-bit indices), and what does not fit is
-/// drawn on its own. Opaque surfaces of one material are drawn together where the nearest of them stood in the
-/// near-to-far order; transparent ones only with their neighbours in the far-to-near order, which stays as it was.
+/// drawn on its own. Opaque surfaces of one look are drawn together where the first of them stood in the drawing
+/// order; transparent ones only with their neighbours in the far-to-near order, which stays as it was.
 /// The winding is reversed as the GPU meshes reverse it (see GpuMesh).
 /// </summary>
 internal sealed class SurfaceBatcher
@@ -34,8 +44,8 @@ internal sealed class SurfaceBatcher
     /// <summary>Indices of one frame's stream.</summary>
     public const int StreamIndices = 49152;
 
-    private readonly Dictionary<Material, int> _members = new(ReferenceEqualityComparer.Instance);
-    private readonly HashSet<Material> _emitted = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<SurfaceLook, int> _members = new();
+    private readonly HashSet<SurfaceLook> _emitted = new();
 
     /// <summary>Stream positions, world space.</summary>
     public readonly Vector3[] Positions = new Vector3[StreamVertices];
@@ -75,14 +85,19 @@ internal sealed class SurfaceBatcher
         foreach (var (r, _, _) in sorted)
         {
             if (!Small(r)) continue;
-            var m = r.SharedMaterial!;
-            _members[m] = _members.GetValueOrDefault(m) + 1;
+            var look = SurfaceLook.Of(r.SharedMaterial!);
+            _members[look] = _members.GetValueOrDefault(look) + 1;
         }
         for (var i = 0; i < sorted.Count; i++)
         {
             var (r, world, _) = sorted[i];
-            var m = r.SharedMaterial!;
-            if (!Small(r) || _members[m] < 2)
+            if (!Small(r))
+            {
+                draws.Add(new SurfaceDraw(r, world, 0, 0));
+                continue;
+            }
+            var m = SurfaceLook.Of(r.SharedMaterial!);
+            if (_members[m] < 2)
             {
                 draws.Add(new SurfaceDraw(r, world, 0, 0));
                 continue;
@@ -92,7 +107,7 @@ internal sealed class SurfaceBatcher
             for (var j = i; j < sorted.Count; j++)
             {
                 var (rj, wj, _) = sorted[j];
-                if (!ReferenceEquals(rj.SharedMaterial, m) || !Small(rj)) continue;
+                if (!Small(rj) || SurfaceLook.Of(rj.SharedMaterial!) != m) continue;
                 if (!Append(rj.Mesh!, wj)) draws.Add(new SurfaceDraw(rj, wj, 0, 0));
             }
             if (IndexCount > first) draws.Add(new SurfaceDraw(r, Matrix4x4.Identity, first, IndexCount - first));
@@ -108,7 +123,8 @@ internal sealed class SurfaceBatcher
             var end = i + 1;
             if (Small(r))
             {
-                while (end < sorted.Count && ReferenceEquals(sorted[end].Renderer.SharedMaterial, r.SharedMaterial) && Small(sorted[end].Renderer)) end++;
+                var look = SurfaceLook.Of(r.SharedMaterial!);
+                while (end < sorted.Count && Small(sorted[end].Renderer) && SurfaceLook.Of(sorted[end].Renderer.SharedMaterial!) == look) end++;
             }
             if (end - i < 2)
             {
