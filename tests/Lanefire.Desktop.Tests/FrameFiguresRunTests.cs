@@ -30,8 +30,9 @@ public sealed class FrameFiguresRunTests : IDisposable
         Assert.True(draws.Success, run.Output);
         var all = double.Parse(draws.Groups[1].Value, CultureInfo.InvariantCulture);
         var world = double.Parse(draws.Groups[3].Value, CultureInfo.InvariantCulture);
-        // The world viewer's road segments, ring, sky and scenery are dozens of surfaces.
-        Assert.True(world >= 20, run.Output);
+        // The world viewer's road segments, ring, sky and scenery are more than ten draws, even with the small
+        // surfaces that look the same gathered into one.
+        Assert.True(world >= 10, run.Output);
         Assert.True(all >= world, run.Output);
     }
 
