@@ -116,6 +116,22 @@ public sealed class SurfaceBatcherTests : IDisposable
     }
 
     [Fact]
+    public void Append_OfSlidingScenery_OffsetsPositions_AndKeepsNormals()
+    {
+        var mesh = Mesh.CreateCylinder(0.5f, 2f, 12);
+        var batcher = new SurfaceBatcher();
+        Assert.True(batcher.Append(Mesh.Cube, Matrix4x4.CreateScale(2f)));
+        var start = batcher.VertexCount;
+        Assert.True(batcher.Append(mesh, Matrix4x4.CreateTranslation(0, 0, -37.5f)));
+        for (var i = 0; i < mesh.VertexCount; i++)
+        {
+            Assert.Equal(mesh.Vertices[i] + new Vector3(0, 0, -37.5f), batcher.Positions[start + i]);
+            Assert.Equal(mesh.Normals[i], batcher.Normals[start + i]);
+            Assert.Equal(mesh.Uvs[i], batcher.Uvs[start + i]);
+        }
+    }
+
+    [Fact]
     public void AFullStream_DrawsTheRestOnTheirOwn_AndLosesNone()
     {
         // Fine grids: as many fit as the stream's vertices and indices hold, the rest are drawn one by one.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Lanefire.Engine;
 
 namespace Lanefire.Backend.Raylib.Scene3D;
@@ -44,8 +45,10 @@ internal sealed class SurfaceBatcher
     /// <summary>Indices of one frame's stream.</summary>
     public const int StreamIndices = 49152;
 
-    private readonly Dictionary<SurfaceLook, int> _members = new();
-    private readonly HashSet<SurfaceLook> _emitted = new();
+    private readonly Dictionary<SurfaceLook, int> _lookGroups = new();
+    private readonly List<List<int>> _members = new();
+    private readonly List<int> _groupOf = new();
+    private readonly List<bool> _emitted = new();
 
     /// <summary>Stream positions, world space.</summary>
     public readonly Vector3[] Positions = new Vector3[StreamVertices];
@@ -80,37 +83,48 @@ internal sealed class SurfaceBatcher
             PlanRuns(sorted, draws);
             return;
         }
-        _members.Clear();
+        // Each small surface's group by look, and each group's surfaces in drawing order.
+        var items = CollectionsMarshal.AsSpan(sorted);
+        _groupOf.Clear();
         _emitted.Clear();
-        foreach (var (r, _, _) in sorted)
+        for (var i = 0; i < items.Length; i++)
         {
-            if (!Small(r)) continue;
-            var look = SurfaceLook.Of(r.SharedMaterial!);
-            _members[look] = _members.GetValueOrDefault(look) + 1;
+            if (!Small(items[i].Renderer))
+            {
+                _groupOf.Add(-1);
+                continue;
+            }
+            var look = SurfaceLook.Of(items[i].Renderer.SharedMaterial!);
+            if (!_lookGroups.TryGetValue(look, out var g))
+            {
+                g = _emitted.Count;
+                _lookGroups[look] = g;
+                if (_members.Count <= g) _members.Add(new List<int>());
+                _members[g].Clear();
+                _emitted.Add(false);
+            }
+            _members[g].Add(i);
+            _groupOf.Add(g);
         }
-        for (var i = 0; i < sorted.Count; i++)
+        _lookGroups.Clear();
+        for (var i = 0; i < items.Length; i++)
         {
-            var (r, world, _) = sorted[i];
-            if (!Small(r))
+            ref readonly var item = ref items[i];
+            var g = _groupOf[i];
+            if (g < 0 || _members[g].Count < 2)
             {
-                draws.Add(new SurfaceDraw(r, world, 0, 0));
+                draws.Add(new SurfaceDraw(item.Renderer, item.World, 0, 0));
                 continue;
             }
-            var m = SurfaceLook.Of(r.SharedMaterial!);
-            if (_members[m] < 2)
-            {
-                draws.Add(new SurfaceDraw(r, world, 0, 0));
-                continue;
-            }
-            if (!_emitted.Add(m)) continue;
+            if (_emitted[g]) continue;
+            _emitted[g] = true;
             var first = IndexCount;
-            for (var j = i; j < sorted.Count; j++)
+            foreach (var j in _members[g])
             {
-                var (rj, wj, _) = sorted[j];
-                if (!Small(rj) || SurfaceLook.Of(rj.SharedMaterial!) != m) continue;
-                if (!Append(rj.Mesh!, wj)) draws.Add(new SurfaceDraw(rj, wj, 0, 0));
+                ref readonly var member = ref items[j];
+                if (!Append(member.Renderer.Mesh!, member.World)) draws.Add(new SurfaceDraw(member.Renderer, member.World, 0, 0));
             }
-            if (IndexCount > first) draws.Add(new SurfaceDraw(r, Matrix4x4.Identity, first, IndexCount - first));
+            if (IndexCount > first) draws.Add(new SurfaceDraw(item.Renderer, Matrix4x4.Identity, first, IndexCount - first));
         }
     }
 
@@ -155,19 +169,30 @@ internal sealed class SurfaceBatcher
         var vertices = mesh.Vertices;
         var indices = mesh.Indices;
         if (VertexCount + vertices.Length > StreamVertices || IndexCount + indices.Length > StreamIndices) return false;
-        Matrix4x4.Invert(world, out var inverse);
-        var normalMatrix = Matrix4x4.Transpose(inverse);
         var normals = mesh.Normals;
-        var uvs = mesh.Uvs;
         var start = VertexCount;
-        for (var i = 0; i < vertices.Length; i++)
+        var positions = Positions.AsSpan(start, vertices.Length);
+        var outNormals = Normals.AsSpan(start, vertices.Length);
+        if (IsTranslation(world))
         {
-            Positions[start + i] = Vector3.Transform(vertices[i], world);
-            var n = Vector3.TransformNormal(normals[i], normalMatrix);
-            var length = n.Length();
-            Normals[start + i] = length > 1e-6f ? n / length : Vector3.UnitY;
-            Uvs[start + i] = uvs[i];
+            // Scenery that only slides: normals stay as they are.
+            var offset = world.Translation;
+            for (var i = 0; i < positions.Length; i++) positions[i] = vertices[i] + offset;
+            normals.CopyTo(outNormals);
         }
+        else
+        {
+            Matrix4x4.Invert(world, out var inverse);
+            var normalMatrix = Matrix4x4.Transpose(inverse);
+            for (var i = 0; i < positions.Length; i++)
+            {
+                positions[i] = Vector3.Transform(vertices[i], world);
+                var n = Vector3.TransformNormal(normals[i], normalMatrix);
+                var length = n.Length();
+                outNormals[i] = length > 1e-6f ? n / length : Vector3.UnitY;
+            }
+        }
+        mesh.Uvs.CopyTo(Uvs.AsSpan(start, vertices.Length));
         var at = IndexCount;
         for (var t = 0; t + 2 < indices.Length; t += 3)
         {
@@ -180,4 +205,8 @@ internal sealed class SurfaceBatcher
         IndexCount = at;
         return true;
     }
+
+    private static bool IsTranslation(in Matrix4x4 m) =>
+        m.M11 == 1 && m.M12 == 0 && m.M13 == 0 && m.M21 == 0 && m.M22 == 1 && m.M23 == 0 && m.M31 == 0 && m.M32 == 0 && m.M33 == 1
+        && m.M14 == 0 && m.M24 == 0 && m.M34 == 0 && m.M44 == 1;
 }
