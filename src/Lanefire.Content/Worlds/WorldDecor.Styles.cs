@@ -94,8 +94,8 @@ public static partial class WorldDecor
             // Broken ice along the kerb.
             for (var z = start + 1f; z < start + length; z += R(rng, 2.2f, 3.6f))
                 p.Frame.Box(new Vector3(sx * R(rng, 3.7f, 4.6f), 0.1f, z), new Vector3(R(rng, 0.6f, 1.3f), R(rng, 0.3f, 0.8f), R(rng, 0.6f, 1.4f)), new Vector3(R(rng, -12, 12), R(rng, 0, 90), R(rng, -12, 12)));
-            // Crystal clusters: leaning shards, some glowing from within.
-            for (var c = 0; c < 3; c++)
+            // Crystal clusters: leaning shards, some glowing from within; two a side in a segment.
+            for (var c = 0; c < 2; c++)
             {
                 var centre = new Vector3(sx * R(rng, 7f, 14f), 0, start + R(rng, 2f, length - 2f));
                 var shards = rng.Next(3, 6);
@@ -125,7 +125,7 @@ public static partial class WorldDecor
         foreach (var sx in Sides)
         {
             p.Frame.Box(new Vector3(sx * 3.2f, 0.12f, midZ), new Vector3(0.3f, 0.5f, length + 0.02f));
-            for (var z = start + 2.5f; z < start + length; z += 5f)
+            for (var z = start + 3.75f; z < start + length; z += 7.5f)
             {
                 p.Frame.Box(new Vector3(sx * 3.25f, 0.6f, z), new Vector3(0.12f, 1.0f, 0.12f));
                 p.Neon2.Box(new Vector3(sx * 3.25f, 1.14f, z), new Vector3(0.2f, 0.08f, 0.2f));
