@@ -69,9 +69,12 @@ internal sealed class UiRenderer : IDisposable
     {
         var go = t.GameObject;
         if (!go.ActiveSelf || go.IsDestroyed) return;
-        foreach (var c in go.Components)
-            if (c is Selectable { Interactable: false, TargetGraphic: { } g }) _dimmed.Add(g);
-        foreach (var child in t.Children) CollectDimmed(child);
+        // Indexed loops: a foreach over the interface lists would allocate an enumerator per node and frame.
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Selectable { Interactable: false, TargetGraphic: { } g }) _dimmed.Add(g);
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++) CollectDimmed(children[i]);
     }
 
     private void Visit(Transform t, Matrix4x4 parent)
@@ -83,9 +86,10 @@ internal sealed class UiRenderer : IDisposable
         var world = Matrix4x4.CreateScale(s) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition) * parent;
         var toWindow = world * _canvasToWindow;
         var masked = false;
-        foreach (var c in go.Components)
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            switch (c)
+            switch (components[i])
             {
                 case RectMask { Enabled: true } when t is RectTransform rt && !masked:
                     PushMask(rt, toWindow);
