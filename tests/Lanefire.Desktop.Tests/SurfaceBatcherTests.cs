@@ -68,6 +68,20 @@ public sealed class SurfaceBatcherTests : IDisposable
     }
 
     [Fact]
+    public void WithoutAStream_EverySurfaceIsDrawnOnItsOwn()
+    {
+        var sorted = new List<(MeshRenderer, Matrix4x4, float)> { Item(Red, Mesh.Cube, 1), Item(Red, Mesh.Cube, 2), Item(Red, Mesh.Quad, 3) };
+        var batcher = new SurfaceBatcher { Enabled = false };
+        var draws = new List<SurfaceDraw>();
+        batcher.Plan(sorted, keepOrder: false, draws);
+        batcher.Plan(sorted, keepOrder: true, draws);
+
+        Assert.Equal(6, draws.Count);
+        Assert.All(draws, d => Assert.False(d.Gathered));
+        Assert.Equal(0, batcher.VertexCount);
+    }
+
+    [Fact]
     public void Transparent_OnlyNeighboursAreGathered_SoTheFarToNearOrderHolds()
     {
         var sorted = new List<(MeshRenderer, Matrix4x4, float)>

@@ -27,6 +27,10 @@ internal sealed unsafe class SurfaceStream : IDisposable
         _loaded = true;
     }
 
+    /// <summary>True when the driver gave the stream its vertex array and all four buffers.</summary>
+    public bool Ready => _loaded && _mesh.VaoId != 0 && _mesh.VboId != null
+        && _mesh.VboId[0] != 0 && _mesh.VboId[1] != 0 && _mesh.VboId[2] != 0 && _mesh.VboId[IndexSlot] != 0;
+
     /// <summary>The vertex array to bind for a draw from the stream.</summary>
     public uint VaoId => _mesh.VaoId;
 

@@ -161,7 +161,10 @@ internal sealed class SurfaceBatcher
         }
     }
 
-    private static bool Small(MeshRenderer r) => r.Mesh!.VertexCount <= MaxVertices;
+    /// <summary>False gathers nothing: every surface is drawn on its own (a driver that gave no stream).</summary>
+    public bool Enabled { get; set; } = true;
+
+    private bool Small(MeshRenderer r) => Enabled && r.Mesh!.VertexCount <= MaxVertices;
 
     /// <summary>Adds <paramref name="mesh"/> moved into world space by <paramref name="world"/>; false when the stream is full.</summary>
     public bool Append(Mesh mesh, Matrix4x4 world)

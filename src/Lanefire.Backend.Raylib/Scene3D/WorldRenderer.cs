@@ -26,6 +26,12 @@ internal sealed class WorldRenderer : IDisposable
     private readonly List<SurfaceDraw> _transparentDraws = new();
     private Matrix4x4 _viewProjection;
 
+    public WorldRenderer()
+    {
+        _batcher.Enabled = _stream.Ready;
+        if (!_batcher.Enabled) Debug.LogWarning("The driver gave no stream for small surfaces; each is drawn on its own");
+    }
+
     /// <summary>Draw calls the last 3D pass sent to GL (surfaces and particles; zero while GL calls are not counted).</summary>
     public long LastDraws { get; private set; }
 
