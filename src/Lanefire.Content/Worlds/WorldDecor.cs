@@ -58,7 +58,7 @@ public static partial class WorldDecor
                 for (var i = 0; i < 8; i++)
                 {
                     var z = 5f + i * 10f;
-                    WorldKit.PolygonRing(main, new Vector3(0, 0, z), 6.2f, 8, 0.5f, 0.9f, 22.5f);
+                    WorldKit.PolygonRing(main, new Vector3(0, 0, z), 6.2f, 8, 0.5f, 0.9f, 22.5f, seenFromInside: true);
                     // The neon lies on the ring's face: a flat strip.
                     WorldKit.PolygonRing(second, new Vector3(0, 0, z - 0.47f), 5.85f, 8, 0.09f, 0f, 22.5f, skip: i % 8);
                     WorldKit.PolygonRing(halo, new Vector3(0, 0, z - 0.5f), 5.7f, 8, 0.6f, 0f, 22.5f, skip: i % 8);

@@ -58,7 +58,13 @@ public static class WorldKit
     /// <paramref name="depth"/> of zero makes each bar a flat strip facing the oncoming camera: two triangles
     /// instead of a box's twelve, for glows whose few hundredths of depth no one sees.
     /// </summary>
-    public static void PolygonRing(MeshBatch batch, Vector3 centre, float radius, int sides, float bar, float depth, float startDegrees = 0f, int skip = -1)
+    /// <remarks>
+    /// With <paramref name="seenFromInside"/> a bar is only its face toward the oncoming camera and its face toward
+    /// the axis: for a ring every camera passes through (the tunnel), the outer faces point away from a camera
+    /// inside it, the back faces down the road, and the bars' ends lie inside their neighbours (bars overlap at the
+    /// corners), so four triangles of a box's twelve are all that is ever seen.
+    /// </remarks>
+    public static void PolygonRing(MeshBatch batch, Vector3 centre, float radius, int sides, float bar, float depth, float startDegrees = 0f, int skip = -1, bool seenFromInside = false)
     {
         var edge = 2f * radius * MathF.Tan(MathF.PI / sides) + bar;
         for (var i = 0; i < sides; i++)
@@ -67,8 +73,21 @@ public static class WorldKit
             var a = startDegrees + i * 360f / sides;
             var rad = a * MathF.PI / 180f;
             var mid = centre + new Vector3(MathF.Sin(rad) * radius, -MathF.Cos(rad) * radius, 0);
-            if (depth > 0) batch.Add(Mesh.Cube, mid, new Vector3(0, 0, a), new Vector3(edge, bar, depth));
-            else batch.Add(Mesh.Quad, mid, new Vector3(0, 0, a), new Vector3(edge, bar, 1f));
+            var turn = new Vector3(0, 0, a);
+            if (depth <= 0) batch.Add(Mesh.Quad, mid, turn, new Vector3(edge, bar, 1f));
+            else if (!seenFromInside) batch.Add(Mesh.Cube, mid, turn, new Vector3(edge, bar, depth));
+            else
+            {
+                // The bar's local +y points at the axis.
+                var rotation = EulerMath.FromEuler(turn);
+                batch.Add(Mesh.Quad, mid + new Vector3(0, 0, -depth * 0.5f), turn, new Vector3(edge, bar, 1f));
+                batch.Add(InnerFace, mid + Vector3.Transform(new Vector3(0, bar * 0.5f, 0), rotation), turn, new Vector3(edge, 1f, depth));
+            }
         }
     }
+
+    // A 1 x 1 face turned up (+y), in the primitive plane's layout.
+    private static Mesh InnerFace => w_innerFace.Value ??= Mesh.CreatePlane(1f, 1f, 1);
+
+    private static readonly WorldLocal<Mesh?> w_innerFace = new(static () => default);
 }
