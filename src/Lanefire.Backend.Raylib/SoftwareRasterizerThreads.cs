@@ -26,9 +26,10 @@ internal static class SoftwareRasterizerThreads
     {
         if (!OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(Variable))) return null;
         if (For(Environment.ProcessorCount) is not { } threads) return null;
+        var value = threads.ToString(System.Globalization.CultureInfo.InvariantCulture);
         // Mesa reads the C library's environment, which .NET's own copy does not reach.
-        if (SetEnv(Variable, threads.ToString(System.Globalization.CultureInfo.InvariantCulture), 0) != 0) return null;
-        Environment.SetEnvironmentVariable(Variable, threads.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (SetEnv(Variable, value, 0) != 0) return null;
+        Environment.SetEnvironmentVariable(Variable, value);
         return threads;
     }
 

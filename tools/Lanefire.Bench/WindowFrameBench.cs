@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Lanefire.SongForge.Pipeline;
 
 namespace Lanefire.Bench;
 
@@ -24,10 +25,14 @@ internal static partial class WindowFrameBench
             Console.WriteLine("  skipped: no display (run under Xvfb, e.g. Xvfb :99 & DISPLAY=:99)");
             return;
         }
-        var project = FindRepository() is { } root ? Path.Combine(root, "src", "Lanefire.Desktop") : null;
-        if (project is null)
+        string project;
+        try
         {
-            Console.WriteLine("  skipped: the game's project was not found above " + AppContext.BaseDirectory);
+            project = Path.Combine(RepoPaths.Find(AppContext.BaseDirectory).Root, "src", "Lanefire.Desktop");
+        }
+        catch (DirectoryNotFoundException e)
+        {
+            Console.WriteLine("  skipped: the game's project was not found: " + e.Message);
             return;
         }
         if (!Build(project)) return;
@@ -59,13 +64,6 @@ internal static partial class WindowFrameBench
     [GeneratedRegex(@"(?<fps>[0-9.]+) fps average.*update (?<update>[0-9.]+) ms \(p99 [0-9.]+\), draw submission (?<submit>[0-9.]+) ms \(p99 (?<submitp99>[0-9.]+)\) main-thread CPU, plus waiting for the rasterizer (?<wait>[0-9.]+) ms.*draw calls a frame (?<draws>[0-9.]+) \(max \d+\), of them the 3D world (?<world>[0-9.]+) \(max \d+\), triangles (?<tris>[0-9.]+)")]
     private static partial Regex SummaryPattern();
 
-    private static string? FindRepository()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Lanefire.slnx"))) return dir.FullName;
-        return null;
-    }
-
     private static bool Build(string project)
     {
         using var build = Process.Start(new ProcessStartInfo("dotnet", ["build", project, "-c", "Release", "-v", "quiet", "-nologo"]) { RedirectStandardOutput = true, RedirectStandardError = true })!;
@@ -86,8 +84,13 @@ internal static partial class WindowFrameBench
         };
         using var game = Process.Start(info)!;
         string? summary = null;
-        game.OutputDataReceived += (_, e) => { if (e.Data?.StartsWith("Lanefire: ", StringComparison.Ordinal) == true) summary = e.Data; };
-        game.ErrorDataReceived += (_, e) => { if (e.Data?.StartsWith("Lanefire: ", StringComparison.Ordinal) == true) summary = e.Data; };
+        // The summary line comes through the game's log, on either stream.
+        void Take(object _, DataReceivedEventArgs e)
+        {
+            if (e.Data?.StartsWith("Lanefire: ", StringComparison.Ordinal) == true) summary = e.Data;
+        }
+        game.OutputDataReceived += Take;
+        game.ErrorDataReceived += Take;
         game.BeginOutputReadLine();
         game.BeginErrorReadLine();
         if (!game.WaitForExit(TimeSpan.FromMinutes(3)))

@@ -74,7 +74,7 @@ internal sealed class SurfaceBatcher
 
     /// <summary>
     /// Turns <paramref name="sorted"/> (in drawing order) into <paramref name="draws"/>, gathering into the stream.
-    /// With <paramref name="keepOrder"/> only neighbours are gathered; otherwise every small surface of a material.
+    /// With <paramref name="keepOrder"/> only neighbours are gathered; otherwise every small surface of a look.
     /// </summary>
     public void Plan(List<(MeshRenderer Renderer, Matrix4x4 World, float Depth)> sorted, bool keepOrder, List<SurfaceDraw> draws)
     {
@@ -172,29 +172,8 @@ internal sealed class SurfaceBatcher
         var vertices = mesh.Vertices;
         var indices = mesh.Indices;
         if (VertexCount + vertices.Length > StreamVertices || IndexCount + indices.Length > StreamIndices) return false;
-        var normals = mesh.Normals;
         var start = VertexCount;
-        var positions = Positions.AsSpan(start, vertices.Length);
-        var outNormals = Normals.AsSpan(start, vertices.Length);
-        if (IsTranslation(world))
-        {
-            // Scenery that only slides: normals stay as they are.
-            var offset = world.Translation;
-            for (var i = 0; i < positions.Length; i++) positions[i] = vertices[i] + offset;
-            normals.CopyTo(outNormals);
-        }
-        else
-        {
-            Matrix4x4.Invert(world, out var inverse);
-            var normalMatrix = Matrix4x4.Transpose(inverse);
-            for (var i = 0; i < positions.Length; i++)
-            {
-                positions[i] = Vector3.Transform(vertices[i], world);
-                var n = Vector3.TransformNormal(normals[i], normalMatrix);
-                var length = n.Length();
-                outNormals[i] = length > 1e-6f ? n / length : Vector3.UnitY;
-            }
-        }
+        mesh.PlaceInto(world, Positions.AsSpan(start), Normals.AsSpan(start));
         mesh.Uvs.CopyTo(Uvs.AsSpan(start, vertices.Length));
         var at = IndexCount;
         for (var t = 0; t + 2 < indices.Length; t += 3)
@@ -208,8 +187,4 @@ internal sealed class SurfaceBatcher
         IndexCount = at;
         return true;
     }
-
-    private static bool IsTranslation(in Matrix4x4 m) =>
-        m.M11 == 1 && m.M12 == 0 && m.M13 == 0 && m.M21 == 0 && m.M22 == 1 && m.M23 == 0 && m.M31 == 0 && m.M32 == 0 && m.M33 == 1
-        && m.M14 == 0 && m.M24 == 0 && m.M34 == 0 && m.M44 == 1;
 }

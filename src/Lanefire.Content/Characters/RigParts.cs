@@ -17,9 +17,9 @@ public static class RigParts
     public static GameObject Part(Transform parent, string name, PrimitiveType type, Material material, Vector3 position, Vector3 scale, Vector3 euler = default)
     {
         var go = Primitives.Create(type, material, parent, name);
-        if (type == PrimitiveType.Sphere && MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)) <= SmallSphere)
-            go.GetComponent<MeshRenderer>()!.Mesh = CoarseSphere;
-        else if (type == PrimitiveType.Cylinder) go.GetComponent<MeshRenderer>()!.Mesh = CoarseCylinder;
+        var renderer = go.GetComponent<MeshRenderer>()!;
+        if (type == PrimitiveType.Sphere && MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)) <= SmallSphere) renderer.Mesh = CoarseSphere;
+        else if (type == PrimitiveType.Cylinder) renderer.Mesh = CoarseCylinder;
         go.Transform.LocalPosition = position;
         go.Transform.LocalScale = scale;
         if (euler != default) go.Transform.LocalEulerAngles = euler;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Lanefire.Engine;
 
 namespace Lanefire.Content;
@@ -47,18 +48,11 @@ public sealed class MeshBatch
     public MeshBatch Add(Mesh mesh, Matrix4x4 matrix, Vector2 uvScale)
     {
         var start = _vertices.Count;
-        Matrix4x4.Invert(matrix, out var inverse);
-        var normalMatrix = Matrix4x4.Transpose(inverse);
-        var vertices = mesh.Vertices;
-        var normals = mesh.Normals;
-        var uvs = mesh.Uvs;
-        for (var i = 0; i < vertices.Length; i++)
-        {
-            _vertices.Add(Vector3.Transform(vertices[i], matrix));
-            var n = Vector3.TransformNormal(normals[i], normalMatrix);
-            _normals.Add(n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY);
-            _uvs.Add(uvs[i] * uvScale);
-        }
+        var count = mesh.VertexCount;
+        CollectionsMarshal.SetCount(_vertices, start + count);
+        CollectionsMarshal.SetCount(_normals, start + count);
+        mesh.PlaceInto(matrix, CollectionsMarshal.AsSpan(_vertices)[start..], CollectionsMarshal.AsSpan(_normals)[start..]);
+        foreach (var uv in mesh.Uvs) _uvs.Add(uv * uvScale);
         var indices = mesh.Indices;
         for (var t = 0; t + 2 < indices.Length; t += 3)
         {

@@ -54,6 +54,38 @@ public sealed partial class Mesh
     public Bounds Bounds { get; private set; }
 
     /// <summary>
+    /// Writes the vertices moved by <paramref name="matrix"/> (row vectors) and the unit normals turned by its inverse
+    /// transpose into the two spans, which hold <see cref="VertexCount"/> entries each. A normal the matrix flattens
+    /// to nothing becomes +y. A pure translation leaves the normals as they are.
+    /// </summary>
+    public void PlaceInto(in Matrix4x4 matrix, Span<Vector3> positions, Span<Vector3> normals)
+    {
+        var vertices = _vertices.AsSpan();
+        positions = positions[..vertices.Length];
+        normals = normals[..vertices.Length];
+        if (IsTranslation(matrix))
+        {
+            var offset = matrix.Translation;
+            for (var i = 0; i < vertices.Length; i++) positions[i] = vertices[i] + offset;
+            _normals.CopyTo(normals);
+            return;
+        }
+        Matrix4x4.Invert(matrix, out var inverse);
+        var normalMatrix = Matrix4x4.Transpose(inverse);
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            positions[i] = Vector3.Transform(vertices[i], matrix);
+            var n = Vector3.TransformNormal(_normals[i], normalMatrix);
+            var length = n.Length();
+            normals[i] = length > 1e-6f ? n / length : Vector3.UnitY;
+        }
+    }
+
+    private static bool IsTranslation(in Matrix4x4 m) =>
+        m.M11 == 1 && m.M12 == 0 && m.M13 == 0 && m.M21 == 0 && m.M22 == 1 && m.M23 == 0 && m.M31 == 0 && m.M32 == 0 && m.M33 == 1
+        && m.M14 == 0 && m.M24 == 0 && m.M34 == 0 && m.M44 == 1;
+
+    /// <summary>
     /// Replaces the geometry (arrays are copied). Normals are computed from the faces when null; texture
     /// coordinates default to zero.
     /// </summary>
